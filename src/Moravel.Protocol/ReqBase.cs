@@ -1,0 +1,3 @@
+namespace Moravel.Protocol;
+
+public abstract record ReqBase;
