@@ -1,0 +1,5 @@
+namespace Moravel.Game.Startup;
+
+public readonly record struct OpenTriggerWarningPopupCommand;
+
+public readonly record struct TriggerWarningPopupEndEvent;

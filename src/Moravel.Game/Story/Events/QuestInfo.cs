@@ -1,0 +1,5 @@
+namespace Moravel.Game.Story;
+
+public readonly record struct QuestInfo(string? LatestPlayedQuestMainName);
+
+public readonly record struct QuestStartEvent(string QuestMainName, bool StartOver);
