@@ -1,0 +1,77 @@
+namespace Moravel.Engine.Storage;
+
+/// <summary>
+/// The player's files, by name. A file holds its old content or its new one, whenever the process dies.
+/// Every failure is an <see cref="IOException"/>.
+/// </summary>
+public sealed class DataFolder(string root, Disk? disk = null)
+{
+    private readonly Disk _disk = disk ?? new Disk();
+
+    public string Root { get; } = Path.GetFullPath(root);
+
+    public string PathOf(string name) => Path.Combine(Root, name);
+
+    /// <returns>Null when there is no such file.</returns>
+    public byte[]? Read(string name)
+    {
+        byte[]? bytes = null;
+        Attempt(() => bytes = _disk.Read(PathOf(name)));
+        return bytes;
+    }
+
+    public void Write(string name, byte[] bytes) =>
+        Attempt(() =>
+        {
+            var path = PathOf(name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _disk.Write(path + ".tmp", bytes);
+            _disk.Move(path + ".tmp", path);
+        });
+
+    public void Delete(string name)
+    {
+        if (File.Exists(PathOf(name)))
+            Attempt(() => _disk.Delete(PathOf(name)));
+    }
+
+    /// <summary>Moves an unreadable file out of the way, keeping it for whoever may want to repair it.</summary>
+    public void SetAside(string name)
+    {
+        var kept = PathOf($"{name}.damaged");
+        for (var number = 2; File.Exists(kept); number++)
+            kept = PathOf($"{name}.damaged{number}");
+        Attempt(() => _disk.Move(PathOf(name), kept));
+    }
+
+    /// <summary>Creates the folder and keeps other games out of it until disposed, or until the process dies.</summary>
+    public IDisposable Claim()
+    {
+        var path = PathOf("game.lock");
+        try
+        {
+            Directory.CreateDirectory(Root);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException error) when (File.Exists(path))
+        {
+            throw new IOException($"The data folder {Root} is in use by a game that is already running.", error);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {Root} cannot be written to.", error);
+        }
+    }
+
+    private static void Attempt(Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new IOException(error.Message, error);
+        }
+    }
+}
