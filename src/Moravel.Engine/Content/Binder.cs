@@ -82,7 +82,10 @@ public static class Binder
         {
             var map = (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(key, value))!;
             foreach (var entry in node.Entries)
-                map[Read(new Node(node.File, entry.Value.Line) { Scalar = entry.Key }, key)!] = Read(entry.Value, value);
+                map[Read(new Node(node.File, entry.Value.Line) { Scalar = entry.Key }, key)!] = Read(
+                    entry.Value,
+                    value
+                );
             return map;
         }
 

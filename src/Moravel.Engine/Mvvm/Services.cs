@@ -49,5 +49,6 @@ public sealed class Services : IDisposable
 
     internal object? Find(Type type) => _instances.TryGetValue(type, out var instance) ? instance : null;
 
-    private object Get(Type type) => Find(type) ?? throw new InvalidOperationException($"No {type.Name} is registered.");
+    private object Get(Type type) =>
+        Find(type) ?? throw new InvalidOperationException($"No {type.Name} is registered.");
 }

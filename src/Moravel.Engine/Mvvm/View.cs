@@ -54,5 +54,6 @@ public abstract class View : KernelComponent
         view.GetProperty(
             nameof(ViewModel),
             BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly
-        )?.PropertyType ?? KindOfViewModel(view.BaseType!);
+        )?.PropertyType
+        ?? KindOfViewModel(view.BaseType!);
 }

@@ -64,7 +64,11 @@ public sealed class ObjectBuilder
         foreach (var node in objects.Items)
         {
             var name = node["name"]?.Text;
-            if (name is not null && parent.Find(name) is { } known && (name.Contains('/') || known.SiblingIndex < before))
+            if (
+                name is not null
+                && parent.Find(name) is { } known
+                && (name.Contains('/') || known.SiblingIndex < before)
+            )
             {
                 Apply(node, known);
                 continue;

@@ -21,6 +21,10 @@ public sealed record Template(string Name, Node Node)
             return new Template("Item", node);
         var content = Stage.Current.Content;
         return content.FindTemplate(name)
-            ?? throw node.Unknown("template", name, content.ListYaml("templates").Select(file => file.Split('/', 2)[1]));
+            ?? throw node.Unknown(
+                "template",
+                name,
+                content.ListYaml("templates").Select(file => file.Split('/', 2)[1])
+            );
     }
 }
