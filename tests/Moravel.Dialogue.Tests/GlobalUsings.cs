@@ -1,0 +1,4 @@
+global using Moravel.Dialogue.Conversations;
+global using Moravel.Dialogue.Databases;
+global using Moravel.Dialogue.Scripting;
+global using Moravel.Dialogue.Sequences;
