@@ -5,6 +5,7 @@ global using Moravel.Dialogue;
 global using Moravel.Engine;
 global using Moravel.Engine.Animation;
 global using Moravel.Engine.Audio;
+global using Moravel.Engine.Content;
 global using Moravel.Engine.Drawing;
 global using Moravel.Engine.Input;
 global using Moravel.Engine.Iso;

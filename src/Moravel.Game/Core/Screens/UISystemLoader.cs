@@ -1,0 +1,10 @@
+namespace Moravel.Game.Core;
+
+/// <summary>The controllers of the screens. One that is not listed is run by the controller of its base.</summary>
+public sealed class UISystemLoader : SystemLoader
+{
+    protected override void Load()
+    {
+        Register<BaseUIController<BaseUIViewModel>>();
+    }
+}
