@@ -34,7 +34,7 @@ public abstract class Component
 
     /// <summary>The component on the object at a path below this one, which content is expected to provide.</summary>
     public T Child<T>(string path)
-        where T : class => SceneObject.Child(path).Require<T>();
+        where T : class => SceneObject.Child<T>(path);
 
     public SceneObject Child(string path) => SceneObject.Child(path);
 

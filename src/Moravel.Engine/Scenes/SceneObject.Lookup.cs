@@ -16,6 +16,9 @@ public sealed partial class SceneObject
     public SceneObject Child(string path) =>
         Find(path) ?? throw new InvalidOperationException($"\"{Path}\" has no child \"{path}\".");
 
+    public T Child<T>(string path)
+        where T : class => Child(path).Require<T>();
+
     public T? Get<T>()
         where T : class
     {

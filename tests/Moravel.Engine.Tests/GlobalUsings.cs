@@ -1,0 +1,9 @@
+global using System.Collections;
+global using System.Numerics;
+global using Moravel.Engine.Content;
+global using Moravel.Engine.Drawing;
+global using Moravel.Engine.Mvvm;
+global using Moravel.Engine.Scenes;
+global using Moravel.Engine.Time;
+global using Moravel.Engine.Tweens;
+global using Moravel.Headless;
