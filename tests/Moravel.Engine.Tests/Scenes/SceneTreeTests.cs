@@ -93,7 +93,9 @@ public sealed class SceneTreeTests : IDisposable
     [Fact]
     public void World_positions_follow_the_parents()
     {
-        var root = _game.Add("{ position: [1, 0, 5], scale: 2, rotation: 90, children: [{ name: A, position: [1, 0, 1] }] }");
+        var root = _game.Add(
+            "{ position: [1, 0, 5], scale: 2, rotation: 90, children: [{ name: A, position: [1, 0, 1] }] }"
+        );
         var child = root.Child("A");
         Assert.True(Vector3.Distance(new(1, 2, 6), child.Position) < 1e-5);
 

@@ -11,7 +11,15 @@ public sealed class RoutineTests
     public void A_routine_starts_at_once_and_each_kind_of_wait_takes_its_time()
     {
         _game.Stage.Clock.Scale = 2;
-        _game.Stage.Routines.Start(Marks(() => null, () => Wait.EndOfFrame, () => Marks(() => null), () => Wait.Seconds(1), () => Wait.RealSeconds(1)));
+        _game.Stage.Routines.Start(
+            Marks(
+                () => null,
+                () => Wait.EndOfFrame,
+                () => Marks(() => null),
+                () => Wait.Seconds(1),
+                () => Wait.RealSeconds(1)
+            )
+        );
         _game.Pass(3);
         Assert.Equal([0, 1, 1, 1, 2, 2, 32, 92], _frames);
     }
