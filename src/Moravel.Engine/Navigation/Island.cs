@@ -1,4 +1,4 @@
-using System.Numerics;
+using Moravel.Engine.Physics;
 
 namespace Moravel.Engine.Navigation;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Operation.Buffer;
 using Shape = NetTopologySuite.Geometries.Polygon;

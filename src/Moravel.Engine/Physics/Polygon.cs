@@ -1,6 +1,5 @@
-using System.Numerics;
 
-namespace Moravel.Engine.Navigation;
+namespace Moravel.Engine.Physics;
 
 /// <summary>Questions about a closed ring of points, which may be concave and wound either way.</summary>
 public static class Polygon
