@@ -5,8 +5,11 @@ public enum FramePhase
 {
     Input,
 
-    /// <summary>After the components' updates: path agents, then triggers.</summary>
+    /// <summary>After the components' updates: path agents.</summary>
     Motion,
+
+    /// <summary>Colliders report what the motion has brought together or apart.</summary>
+    Contacts,
 
     /// <summary>After routines and tweens, before the late updates.</summary>
     Animation,

@@ -61,6 +61,7 @@ public sealed class Stage : IDisposable
         Components.RunFirstFrames();
         Components.Update();
         Raise(FramePhase.Motion);
+        Raise(FramePhase.Contacts);
         Components.RunFirstFrames();
         Routines.Step();
         Tweens.Step(Clock.DeltaTime);

@@ -11,6 +11,7 @@ global using Moravel.Engine.Input;
 global using Moravel.Engine.Iso;
 global using Moravel.Engine.Mvvm;
 global using Moravel.Engine.Navigation;
+global using Moravel.Engine.Physics;
 global using Moravel.Engine.Scenes;
 global using Moravel.Engine.Storage;
 global using Moravel.Engine.Text;

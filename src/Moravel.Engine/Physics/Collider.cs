@@ -10,6 +10,9 @@ public abstract class Collider : Component
 
     public Signal<Collider> Entered { get; } = new();
 
+    /// <summary>Raised in every later frame of a contact.</summary>
+    public Signal<Collider> Stayed { get; } = new();
+
     /// <summary>Also raised when either side jumps away, is switched off or is destroyed.</summary>
     public Signal<Collider> Exited { get; } = new();
 

@@ -41,8 +41,16 @@ public sealed class Colliders
     private void Step()
     {
         for (var i = 0; i < _contacts.Count; i++)
-            if (!Polygon.Overlap(_contacts[i].Body.Outline, _contacts[i].Area.Outline))
+        {
+            var (body, area) = _contacts[i];
+            if (Polygon.Overlap(body.Outline, area.Outline))
+            {
+                body.Stayed.Raise(area);
+                area.Stayed.Raise(body);
+            }
+            else
                 Part(_contacts[i--]);
+        }
 
         for (var i = 0; i < _running.Count; i++)
             if (_running[i] is { IsBody: true } body)

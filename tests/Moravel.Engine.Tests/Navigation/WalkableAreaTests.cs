@@ -1,4 +1,3 @@
-using System.Numerics;
 using Moravel.Engine.Navigation;
 
 namespace Moravel.Engine.Tests.Navigation;
