@@ -1,4 +1,3 @@
-
 namespace Moravel.Engine.Iso;
 
 /// <summary>The 2:1 projection: x runs up to the right, z up to the left, and y is height.</summary>

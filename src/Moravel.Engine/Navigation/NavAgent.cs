@@ -40,8 +40,8 @@ public sealed class NavAgent : Component
     public void ChooseMap()
     {
         var maps = Stage.Scenes.FindAll<NavMap>();
-        Map =
-            maps is [var only] ? only
+        Map = maps is [var only]
+            ? only
             : maps.Find(map => map.Area.Contains(SceneObject.Position2D)) ?? Map ?? maps.FirstOrDefault();
     }
 

@@ -1,4 +1,3 @@
-
 namespace Moravel.Engine.Physics;
 
 /// <summary>Questions about a closed ring of points, which may be concave and wound either way.</summary>

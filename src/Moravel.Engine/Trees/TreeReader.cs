@@ -21,7 +21,9 @@ internal sealed class TreeReader
             throw value.Unknown("key", key, Keys);
         _declared = new(source["variables"]?.Entries ?? []);
         foreach (var (name, value) in tree.Variables?.Entries ?? [])
-            _declared[name] = _declared.ContainsKey(name) ? value : throw value.Unknown("variable", name, _declared.Keys);
+            _declared[name] = _declared.ContainsKey(name)
+                ? value
+                : throw value.Unknown("variable", name, _declared.Keys);
 
         Restarts = source["restart"]?.As<bool>() ?? false;
         Root = new Sequence { Tree = tree, Do = ReadTasks(source["do"] ?? throw source.Error("expected \"do\"")) };
@@ -108,6 +110,8 @@ internal sealed class TreeReader
         public Dictionary<string, Type> Types { get; } =
             Stage
                 .Current.Content.Types.Where(type => type.IsSubclassOf(typeof(TreeTask)) && !type.IsAbstract)
-                .ToDictionary(type => type.Name.EndsWith("Task", StringComparison.Ordinal) ? type.Name[..^4] : type.Name);
+                .ToDictionary(type =>
+                    type.Name.EndsWith("Task", StringComparison.Ordinal) ? type.Name[..^4] : type.Name
+                );
     }
 }

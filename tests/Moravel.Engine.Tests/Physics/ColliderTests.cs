@@ -43,6 +43,9 @@ public sealed class ColliderTests : IDisposable
         var back = _stage.Add("{ layer: Toys, position: [0, 0, 2], BoxCollider: [4, 4] }");
         _stage.Add("BoxCollider: [9, 9]");
 
-        Assert.Equal([front, back, null], new Vector2[] { new(0, 1.5f), new(1.5f, 0), new(3, 3) }.Select(Colliders.Pick));
+        Assert.Equal(
+            [front, back, null],
+            new Vector2[] { new(0, 1.5f), new(1.5f, 0), new(3, 3) }.Select(Colliders.Pick)
+        );
     }
 }

@@ -19,7 +19,7 @@ public sealed class BehaviorTreeTests : IDisposable
     [InlineData("[Parallel: [Sequence: [Wait: 0.5, Say: b], Say: a], Say: c]", "a b c")]
     [InlineData("[Parallel: [Linger: a, IsOn: false], Say: b]", "a a-ended")]
     [InlineData("[Race: [Linger: a, Wait: 0.5], Say: b]", "a a-ended b")]
-    [InlineData("[SendEvent: go, HasReceivedEvent: go, Say: a, HasReceivedEvent: go, Say: b]", "a")]
+    [InlineData("[SendEvent: go, HasReceivedEvent: go, Say: a, HasReceivedEvent: stop, Say: b]", "a")]
     public void Tasks_run_in_the_order_that_their_composites_give(string tasks, string said)
     {
         var tree = Start($"do:\n  {tasks}");

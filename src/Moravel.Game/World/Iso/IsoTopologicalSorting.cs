@@ -80,8 +80,8 @@ public sealed class IsoTopologicalSorting : SortingStrategy
         _isOnPath[index] = true;
         var row = _inFrontOf[index];
         for (var word = 0; word < row.Length; word++)
-            for (var left = row[word]; (left &= ~_complete[word]) != 0; left &= left - 1)
-                Visit(word * 64 + BitOperations.TrailingZeroCount(left));
+        for (var left = row[word]; (left &= ~_complete[word]) != 0; left &= left - 1)
+            Visit(word * 64 + BitOperations.TrailingZeroCount(left));
         _isOnPath[index] = false;
         _complete[index / 64] |= Bit(index);
         _entities[index].Depth = _depthCounter--;
