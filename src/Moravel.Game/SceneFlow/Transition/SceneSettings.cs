@@ -2,6 +2,8 @@ namespace Moravel.Game.SceneFlow;
 
 public sealed record MainMenuSceneSettings(MainMenuSceneScreenType ScreenType);
 
+public sealed record ChapterSceneSettings(ChapterDirectionData ChapterDirectionData);
+
 public sealed record LoadingSceneSettings(
     string PrevSceneName,
     string NextSceneName,

@@ -1,0 +1,53 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Moravel.Game.Core;
+
+/// <summary>
+/// Values that older versions stored by record key and field name. Only the migration and the cloud backup have a
+/// use for them; progress is now kept in the game save file.
+/// </summary>
+public sealed class SavedValues
+{
+    private const string FileName = "game-data-values.json";
+
+    private readonly DataFolder _folder = Stage.Current.Services.Get<DataFolder>();
+
+    public SavedValues() => Records = Load();
+
+    /// <summary>Record key to an object of field name to value.</summary>
+    public JsonObject Records { get; }
+
+    public T Get<T>(string key, string field, T absent) =>
+        Records[key] is JsonObject record && record[field] is JsonValue value && value.TryGetValue(out T? found)
+            ? found
+            : absent;
+
+    public void Set(string key, string field, JsonNode value)
+    {
+        if (Records[key] is not JsonObject record)
+            Records[key] = record = [];
+        record[field] = value;
+    }
+
+    public void Save() => _folder.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Records));
+
+    public void Clear()
+    {
+        Records.Clear();
+        _folder.Delete(FileName);
+    }
+
+    private JsonObject Load()
+    {
+        try
+        {
+            return _folder.Read(FileName) is { } bytes ? JsonSerializer.Deserialize<JsonObject>(bytes) ?? [] : [];
+        }
+        catch (JsonException)
+        {
+            _folder.SetAside(FileName);
+            return [];
+        }
+    }
+}
