@@ -1,0 +1,86 @@
+namespace Moravel.Server.Accounts;
+
+/// <summary>The password reset: mail a code, confirm it, set the new password.</summary>
+internal sealed class PasswordCalls(
+    Database database,
+    AccountStore accounts,
+    MemberStore members,
+    RateLimits limits,
+    Mailer mailer,
+    TimeProvider time
+)
+{
+    private readonly ExpiringTable<string, Reset> _mailed = new(time, MailedCode.Lifetime);
+    private readonly ExpiringTable<string, Reset> _confirmed = new(time, MailedCode.Lifetime);
+
+    public async Task<ResModifyPasswordSend> Send(ReqModifyPasswordSend request, Caller caller)
+    {
+        if (!limits.AllowMailRequest(caller))
+            return new() { ResultCode = ResultCode.TooManyRequests };
+
+        var member = await database.Transact(() => members.FindByEmail(request.UserId));
+        if (member is not { Email: { } email, PasswordHash: { } hash } || request.Email != request.UserId)
+            return new() { ResultCode = ResultCodeModifyPasswordSend.InvalidUserIdEmail };
+        if (!limits.AllowMailTo(email))
+            return new() { ResultCode = ResultCode.TooManyRequests };
+
+        var reset = new Reset(request.UserId, hash);
+        await mailer.Send(email, CodeMail.ForPasswordReset(request.Language, reset.Code.Digits));
+
+        var requestId = Secrets.NewToken();
+        _mailed.Set(requestId, reset);
+        return new() { ResultCode = ResultCodeModifyPasswordSend.Success, RequestId = requestId };
+    }
+
+    public ResModifyPasswordAuth Confirm(ReqModifyPasswordAuth request)
+    {
+        var reset = _mailed.Find(request.RequestId);
+        var check = reset?.Code.Check(request.Otp);
+        if (reset is null || check == CodeCheck.Expired)
+            return new() { ResultCode = ResultCodeModifyPasswordAuth.Expired };
+        if (check == CodeCheck.Wrong || reset.UserId != request.UserId)
+            return new() { ResultCode = ResultCodeModifyPasswordAuth.InvalidOtp };
+
+        _confirmed.Set(request.RequestId, reset);
+        return new() { ResultCode = ResultCodeModifyPasswordAuth.Success };
+    }
+
+    public async Task<ResModifyPasswordModify> Modify(ReqModifyPasswordModify request, Caller caller)
+    {
+        if (!LoginTools.IsValidPassword(request.NewPassword))
+            return new() { ResultCode = ResultCode.BadRequest };
+        if (_confirmed.Find(request.RequestId) is not { } reset || reset.UserId != request.UserId)
+            return new() { ResultCode = ResultCode.Forbidden };
+        if (!limits.AllowSignIn(caller))
+            return new() { ResultCode = ResultCode.TooManyRequests };
+
+        // A repeat of the request that set the password is told so again, and changes nothing.
+        if (Secrets.IsPassword(request.NewPassword, reset.NewHash))
+            return new() { ResultCode = ResultCode.Success };
+
+        var hash = Secrets.HashPassword(request.NewPassword);
+        if (!await database.Transact(() => Replace(reset, hash)))
+            return new() { ResultCode = ResultCode.Forbidden };
+
+        reset.NewHash = hash;
+        return new() { ResultCode = ResultCode.Success };
+    }
+
+    // A reset replaces only the password it was asked for, so it works once and dies with any other change.
+    private bool Replace(Reset reset, string hash)
+    {
+        if (members.FindByEmail(reset.UserId) is not { } member || member.PasswordHash != reset.OldHash)
+            return false;
+
+        members.SetPassword(member.BrelId, hash);
+        if (member.ContentId is { } contentId)
+            accounts.EndTokens(contentId);
+        return true;
+    }
+
+    private sealed record Reset(string UserId, string OldHash)
+    {
+        public MailedCode Code { get; } = new();
+        public string? NewHash { get; set; }
+    }
+}

@@ -1,0 +1,101 @@
+namespace Moravel.Server.Accounts;
+
+/// <summary>Sign-up by e-mail. Nothing is stored until the mailed code comes back.</summary>
+internal sealed class SignUpCalls(
+    Database database,
+    MemberStore members,
+    Proofs proofs,
+    RateLimits limits,
+    Mailer mailer,
+    ServerOptions options
+)
+{
+    private readonly ExpiringTable<string, SignUp> _pending = new(options.Time, MailedCode.Lifetime);
+
+    public async Task<ResEmailRegisterSend> Send(ReqEmailRegisterSend request, Caller caller)
+    {
+        if (!IsWellFormed(request))
+            return new() { ResultCode = ResultCode.BadRequest };
+        if (!limits.AllowMailRequest(caller))
+            return new() { ResultCode = ResultCode.TooManyRequests };
+
+        var (owner, refusal) = await database.Transact(() =>
+        {
+            var member = members.FindByContentId(request.ContentId);
+            return (member, Refusal(request, member, caller));
+        });
+        if (refusal is { } code)
+            return new() { ResultCode = code };
+        if (!limits.AllowMailTo(request.Email))
+            return new() { ResultCode = ResultCode.TooManyRequests };
+
+        var signUp = new SignUp(request.Email, request.Nickname, Secrets.HashPassword(request.Password), owner?.BrelId);
+        await mailer.Send(request.Email, CodeMail.ForSignUp(request.Language, signUp.Code.Digits));
+
+        var requestId = Secrets.NewToken();
+        _pending.Set(requestId, signUp);
+        return new() { ResultCode = ResultCodeEmailRegisterSend.Success, RequestId = requestId };
+    }
+
+    public ResEmailRegisterAuth Confirm(ReqEmailRegisterAuth request, Caller caller)
+    {
+        var signUp = _pending.Find(request.RequestId);
+        var check = signUp?.Code.Check(request.Otp);
+        if (check == CodeCheck.Wrong)
+            return new() { ResultCode = ResultCodeEmailRegisterAuth.NotMatchedOTP };
+        if (signUp is null || check == CodeCheck.Expired)
+            return new() { ResultCode = ResultCodeEmailRegisterAuth.ExpiredOTP };
+
+        // The salt makes the hash unique: a member who has it was made by this very request, which is being repeated.
+        var member = members.FindByEmail(signUp.Email);
+        if (member is not null && member.PasswordHash != signUp.PasswordHash)
+            return new() { ResultCode = ResultCodeEmailRegisterAuth.AlreadyExistEmail };
+
+        if (member is null)
+        {
+            if (members.FindByNickname(signUp.Nickname) is not null)
+                return new() { ResultCode = ResultCodeEmailRegisterAuth.AlreadyExistNickname };
+            if (signUp.Joins is not null && members.Find(signUp.Joins) is not { Email: null })
+                return new() { ResultCode = ResultCodeEmailRegisterAuth.ExpiredOTP };
+
+            var brelId = signUp.Joins ?? members.Create();
+            members.SetCredentials(brelId, signUp.Email, signUp.Nickname, signUp.PasswordHash);
+            member = members.Get(brelId);
+        }
+
+        proofs.NoteMember(member.BrelId, caller);
+        return new()
+        {
+            ResultCode = signUp.Joins is null
+                ? ResultCodeEmailRegisterAuth.NewBrelId
+                : ResultCodeEmailRegisterAuth.SnsToEmail,
+            BrelUserInfo = member.ToUserInfo(),
+        };
+    }
+
+    private static bool IsWellFormed(ReqEmailRegisterSend request) =>
+        request.UserId == request.Email
+        && LoginTools.IsValidEmail(request.Email)
+        && Mailer.CanAddress(request.Email)
+        && LoginTools.IsValidPassword(request.Password)
+        && LoginTools.IsValidNickName(request.Nickname);
+
+    private int? Refusal(ReqEmailRegisterSend request, Member? owner, Caller caller)
+    {
+        if (members.FindByEmail(request.Email) is not null)
+            return ResultCodeEmailRegisterSend.AlreadyExistEmail;
+        if (members.FindByNickname(request.Nickname) is not null)
+            return ResultCodeEmailRegisterSend.AlreadyExistNickname;
+        if (options.Settings.BannedNicknames.Contains(request.Nickname, StringComparer.OrdinalIgnoreCase))
+            return ResultCodeEmailRegisterSend.BannedNickname;
+        if (owner is not null && (owner.Email is not null || !proofs.ProvedAccount(request.ContentId, caller)))
+            return ResultCode.Forbidden;
+        return null;
+    }
+
+    /// <param name="Joins">The platform-only member who is adding an address, if that is the case.</param>
+    private sealed record SignUp(string Email, string Nickname, string PasswordHash, string? Joins)
+    {
+        public MailedCode Code { get; } = new();
+    }
+}

@@ -1,0 +1,143 @@
+namespace Moravel.Server.Progress;
+
+/// <summary>
+/// The game server's calls. The game keeps no token from their answers but a new guest's, so they hand back the
+/// token they were given and never rotate it.
+/// </summary>
+internal sealed class ProgressCalls(
+    AccountStore accounts,
+    MemberStore members,
+    Proofs proofs,
+    RateLimits limits,
+    ServerSettings settings
+)
+{
+    public ResLoadGameSettingData LoadGameSettings(ReqLoadGameSettingData request) =>
+        request.InputGameSettingDataVer == settings.GameSettingDataVersion
+            ? new() { ResultCode = ResultCodeLoadSettingData.SuccessNoChangedData }
+            : new()
+            {
+                ResultCode = ResultCodeLoadSettingData.SuccessChangedData,
+                GameSettingData = settings.GameSettingData,
+                GameSettingDataVer = settings.GameSettingDataVersion,
+            };
+
+    public ResInitContentAccount InitAccount(ReqInitMoravelAccount request, Caller caller)
+    {
+        if (request.DeviceId == "")
+            return new() { ResultCode = ResultCode.BadRequest };
+        if (!limits.AllowGuest(caller))
+            return new() { ResultCode = ResultCode.TooManyRequests };
+
+        var contentId = accounts.Create(request.DeviceId, request.DeviceModel, request.Language);
+        return new()
+        {
+            ResultCode = ResultCode.Success,
+            ContentId = contentId,
+            Token = accounts.IssueToken(contentId),
+        };
+    }
+
+    /// <summary>An upload has no token. The device id stands in for one: it is random, and no answer reveals it.</summary>
+    public ResSaveUserGameData Save(ReqSaveUserGameData request, Caller caller)
+    {
+        if (request.UserGameData.GameData is [])
+            return new() { ResultCode = ResultCode.BadRequest };
+        if (Live(accounts.Find(request.ContentId)) is not { } account)
+            return new() { ResultCode = ResultCodeSaveUserGameData.NotLiveAccount };
+        if (!Secrets.AreEqual(request.DeviceId, account.DeviceId))
+            return new() { ResultCode = ResultCodeSaveUserGameData.InvalidDeviceId };
+        if (request.PlayTime < account.PlayTime)
+            return new() { ResultCode = ResultCodeSaveUserGameData.InvalidPlayTime };
+
+        accounts.WriteProgress(account.ContentId, request.UserGameData.GameData, request.PlayTime);
+        proofs.NoteAccount(account.ContentId, caller);
+        return new() { ResultCode = ResultCodeSaveUserGameData.Success };
+    }
+
+    public ResLoadUserGameData Load(ReqLoadUserGameData request, Caller caller)
+    {
+        if (request.DeviceId == "")
+            return new() { ResultCode = ResultCode.BadRequest };
+        if (Authenticate(request.ContentId, request.Token, caller) is not { } account)
+            return new() { ResultCode = ResultCodeLoadUserGameData.InvalidToken };
+
+        accounts.MoveToDevice(account.ContentId, request.DeviceId, request.DeviceModel);
+
+        // A tie goes to the server: the game asks with play time 0, just after emptying its own file.
+        return request.PlayTime <= account.PlayTime && accounts.ReadProgress(account.ContentId) is { } copy
+            ? new()
+            {
+                ResultCode = ResultCodeLoadUserGameData.SuccessPickServer,
+                BufferGameData = new("Buffer", copy),
+                Token = request.Token,
+            }
+            : new() { ResultCode = ResultCodeLoadUserGameData.SuccessPickClient, Token = request.Token };
+    }
+
+    /// <summary>Only reports another device. The account stays with it, since the player may still decline.</summary>
+    public ResLoadUserSettingData LoadUserSettings(ReqLoadUserSettingData request, Caller caller) =>
+        Authenticate(request.ContentId, request.Token, caller) is { } account
+            ? new()
+            {
+                ResultCode =
+                    request.DeviceId == account.DeviceId
+                        ? ResultCodeLoadUserSettingData.Success
+                        : ResultCodeLoadUserSettingData.OtherDeviceIsPlaying,
+                LatestLoginDeviceModel = account.DeviceModel,
+                LatestPlayedQuestId = account.LatestQuestId,
+                Token = request.Token,
+            }
+            : new() { ResultCode = ResultCode.InvalidToken };
+
+    public ResResetStoryData ResetStory(ReqResetStoryData request, Caller caller)
+    {
+        if (request.UserGameData.GameData is [] || request.PlayTime < 0)
+            return new() { ResultCode = ResultCode.BadRequest };
+        if (Authenticate(request.ContentId, request.Token, caller)?.DeviceId != request.DeviceId)
+            return new() { ResultCode = ResultCode.InvalidToken };
+
+        accounts.WriteProgress(request.ContentId, request.UserGameData.GameData, request.PlayTime);
+        accounts.SetLatestQuest(request.ContentId, "");
+        return new() { ResultCode = ResultCode.Success, Token = request.Token };
+    }
+
+    public ResProcessClearQuest ClearQuest(ReqProcessClearQuest request, Caller caller)
+    {
+        if (Authenticate(request.ContentId, request.Token, caller) is null)
+            return new() { ResultCode = ResultCode.InvalidToken };
+
+        accounts.SetLatestQuest(request.ContentId, request.QuestId);
+        return new() { ResultCode = ResultCode.Success, Token = request.Token };
+    }
+
+    public ResChangeLanguage ChangeLanguage(ReqChangeLanguage request, Caller caller)
+    {
+        if (Authenticate(request.ContentId, request.Token, caller) is null)
+            return new() { ResultCode = ResultCode.InvalidToken };
+
+        accounts.SetLanguage(request.ContentId, request.Language);
+        return new() { ResultCode = ResultCode.Success, Token = request.Token };
+    }
+
+    public ResProcessAchieveFootnote AchieveFootnote(ReqProcessAchieveFootnote request, Caller caller)
+    {
+        if (Authenticate(request.ContentId, request.Token, caller) is null)
+            return new() { ResultCode = ResultCodeProcessAchieveFootnote.InvalidToken };
+
+        var isNew = accounts.AddFootnote(request.ContentId, request.FootnoteId);
+        return new()
+        {
+            ResultCode = isNew
+                ? ResultCodeProcessAchieveFootnote.Success
+                : ResultCodeProcessAchieveFootnote.AlreadyAchieved,
+            Token = request.Token,
+        };
+    }
+
+    private Account? Authenticate(string contentId, BrelContentToken token, Caller caller) =>
+        Live(proofs.Authenticate(contentId, token, caller));
+
+    private Account? Live(Account? account) =>
+        members.Find(account?.BrelId) is { IsWithdrawing: true } ? null : account;
+}

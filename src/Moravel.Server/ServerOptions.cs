@@ -1,0 +1,17 @@
+namespace Moravel.Server;
+
+/// <summary>What the program that runs the server gives it.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>The server's own folder, for its database and outbox. It is created if need be.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Where to listen, separated by semicolons. The default is a free loopback port.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    public ServerSettings Settings { get; init; } = new();
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Takes the lines meant for the console, from any thread. They never hold a request's body.</summary>
+    public Action<string> Log { get; init; } = _ => { };
+}

@@ -1,0 +1,53 @@
+namespace Moravel.Server;
+
+public enum MaintenanceState
+{
+    None,
+    Closed = ResultCode.ServerClosed,
+    Announced = ResultCode.MaintenanceAnnounced,
+    Running = ResultCode.MaintenanceRunning,
+    Preparing = ResultCode.ServerPreparing,
+}
+
+/// <summary>What an operator may configure. The defaults serve everyone and write mail to the outbox.</summary>
+public sealed record ServerSettings
+{
+    public Version? MinimumVersion { get; set; }
+    public Version? LatestVersion { get; set; }
+    public Version[] BannedVersions { get; set; } = [];
+
+    public MaintenanceState Maintenance { get; set; }
+    public DateTimeOffset? MaintenanceStart { get; set; }
+    public DateTimeOffset? MaintenanceEnd { get; set; }
+
+    /// <summary>A game that sends this code is served during maintenance. Empty lets nobody through.</summary>
+    public string MaintenanceAccessCode { get; set; } = "";
+
+    /// <summary>Whether the server plays the part of the platforms' sign-in providers.</summary>
+    public bool StandInSignIn { get; set; }
+
+    /// <summary>A JSON object that is handed to every game, once for each <see cref="GameSettingDataVersion"/>.</summary>
+    public string GameSettingData { get; set; } = "{}";
+    public string GameSettingDataVersion { get; set; } = "1";
+
+    public string[] BannedNicknames { get; set; } = ["admin", "moderator", "support"];
+
+    /// <summary>How long a member can take a withdrawal back.</summary>
+    public int WithdrawalDays { get; set; } = 14;
+
+    /// <summary>A PKCS #12 file with the certificate for https addresses.</summary>
+    public string CertificateFile { get; set; } = "";
+    public string CertificatePassword { get; set; } = "";
+
+    public SmtpSettings Smtp { get; set; } = new();
+}
+
+/// <summary>The mail relay. Without a host, mail is written to the outbox folder.</summary>
+public sealed record SmtpSettings
+{
+    public string Host { get; set; } = "";
+    public int Port { get; set; } = 587;
+    public string User { get; set; } = "";
+    public string Password { get; set; } = "";
+    public string From { get; set; } = "no-reply@moravel.invalid";
+}

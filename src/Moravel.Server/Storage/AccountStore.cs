@@ -1,0 +1,115 @@
+using Dapper;
+
+namespace Moravel.Server.Storage;
+
+/// <summary>A content account: one player's progress, bound to one device. A guest's has no member.</summary>
+internal sealed record Account(
+    string ContentId,
+    string? BrelId,
+    string DeviceId,
+    string DeviceModel,
+    string LatestQuestId,
+    long PlayTime
+);
+
+internal sealed class AccountStore(Database database)
+{
+    public Account? Find(string contentId) =>
+        database.Connection.QuerySingleOrDefault<Account>(
+            "SELECT ContentId, BrelId, DeviceId, DeviceModel, LatestQuestId, PlayTime FROM Accounts WHERE ContentId = @contentId",
+            new { contentId }
+        );
+
+    public bool WasWithdrawn(string contentId) =>
+        database.Connection.ExecuteScalar<bool>(
+            "SELECT 1 FROM WithdrawnAccounts WHERE ContentId = @contentId",
+            new { contentId }
+        );
+
+    public string Create(string deviceId, string deviceModel, string language)
+    {
+        var contentId = Secrets.NewId();
+        Execute(
+            """
+            INSERT INTO Accounts (ContentId, DeviceId, DeviceModel, Language)
+            VALUES (@contentId, @deviceId, @deviceModel, @language)
+            """,
+            new
+            {
+                contentId,
+                deviceId,
+                deviceModel,
+                language,
+            }
+        );
+        return contentId;
+    }
+
+    public void MoveToDevice(string contentId, string deviceId, string deviceModel) =>
+        Execute(
+            "UPDATE Accounts SET DeviceId = @deviceId, DeviceModel = @deviceModel WHERE ContentId = @contentId",
+            new
+            {
+                contentId,
+                deviceId,
+                deviceModel,
+            }
+        );
+
+    public void SetMember(string contentId, string brelId) =>
+        Execute("UPDATE Accounts SET BrelId = @brelId WHERE ContentId = @contentId", new { contentId, brelId });
+
+    public void SetLanguage(string contentId, string language) =>
+        Execute("UPDATE Accounts SET Language = @language WHERE ContentId = @contentId", new { contentId, language });
+
+    public void SetLatestQuest(string contentId, string questId) =>
+        Execute(
+            "UPDATE Accounts SET LatestQuestId = @questId WHERE ContentId = @contentId",
+            new { contentId, questId }
+        );
+
+    /// <returns>False when the account already had it.</returns>
+    public bool AddFootnote(string contentId, string footnoteId) =>
+        Execute("INSERT OR IGNORE INTO Footnotes VALUES (@contentId, @footnoteId)", new { contentId, footnoteId }) == 1;
+
+    public byte[]? ReadProgress(string contentId) =>
+        database.Connection.ExecuteScalar<byte[]>(
+            "SELECT GameData FROM Accounts WHERE ContentId = @contentId",
+            new { contentId }
+        );
+
+    /// <summary>Stores a copy and keeps the one before it. A repeated upload does not push that one out.</summary>
+    public void WriteProgress(string contentId, byte[] gameData, int playTime) =>
+        Execute(
+            """
+            UPDATE Accounts
+            SET PreviousGameData = GameData, PreviousPlayTime = PlayTime, GameData = @gameData, PlayTime = @playTime
+            WHERE ContentId = @contentId AND (GameData IS NOT @gameData OR PlayTime <> @playTime)
+            """,
+            new
+            {
+                contentId,
+                gameData,
+                playTime,
+            }
+        );
+
+    /// <summary>Earlier tokens stay good: other devices hold them, and the answer with this one may get lost.</summary>
+    public BrelContentToken IssueToken(string contentId)
+    {
+        var token = Secrets.NewToken();
+        Execute("INSERT INTO Tokens VALUES (@contentId, @hash)", new { contentId, hash = Secrets.Digest(token) });
+        return new(token, ExpireSec: 0);
+    }
+
+    public bool HasToken(string contentId, BrelContentToken token) =>
+        database.Connection.ExecuteScalar<bool>(
+            "SELECT 1 FROM Tokens WHERE ContentId = @contentId AND Hash = @hash",
+            new { contentId, hash = Secrets.Digest(token.TokenVal) }
+        );
+
+    public void EndTokens(string contentId) =>
+        Execute("DELETE FROM Tokens WHERE ContentId = @contentId", new { contentId });
+
+    private int Execute(string sql, object values) => database.Connection.Execute(sql, values);
+}

@@ -1,0 +1,119 @@
+using System.Net;
+using System.Net.Sockets;
+using static Moravel.Protocol.NetworkConst;
+
+namespace Moravel.Server.Tests;
+
+/// <summary>Sends what the game sends, over real HTTP, from the loopback address 127.0.0.<paramref name="host"/>.</summary>
+internal sealed class Device(Uri server, byte host)
+{
+    public const string Password = "High_water18";
+
+    public HttpClient Http { get; } =
+        new(new SocketsHttpHandler { UseProxy = false, ConnectCallback = (context, _) => Connect(context, host) })
+        {
+            BaseAddress = server,
+        };
+
+    public string Id { get; } = Guid.NewGuid().ToString("N");
+    public string IdentityToken { get; set; } = Guid.NewGuid().ToString("N");
+    public string ContentId { get; set; } = "";
+    public string BrelId { get; private set; } = "";
+    public BrelContentToken Token { get; set; } = BrelContentToken.Empty;
+
+    public static string EmailOf(string name) => $"{name}@skerrow-harbour.example";
+
+    public async Task<TResponse> Send<TRequest, TResponse>(Endpoint<TRequest, TResponse> endpoint, TRequest request)
+        where TRequest : ReqBase
+        where TResponse : ResBase, new()
+    {
+        using var response = await Http.PostAsync(endpoint.Path, new ByteArrayContent(ProtocolJson.Write(request)));
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        return ProtocolJson.Read<TResponse>(await response.Content.ReadAsByteArrayAsync());
+    }
+
+    public async Task<int> BecomeGuest()
+    {
+        var answer = await Send(GameEndpoints.InitAccount, new("en", 0, Id, $"Model {host}"));
+        (ContentId, Token) = (answer.ContentId, answer.Token);
+        return answer.ResultCode;
+    }
+
+    public async Task<int> Save(byte[] data, int playTime) =>
+        (await Send(GameEndpoints.SaveUserGameData, new(ContentId, new(data), playTime, Id))).ResultCode;
+
+    public Task<ResLoadUserGameData> Load(int playTime = 0) =>
+        Send(GameEndpoints.LoadUserGameData, new(ContentId, Token, playTime, Id, $"Model {host}"));
+
+    public async Task<byte[]?> Progress() => (await Load()).BufferGameData?.Data;
+
+    public Task<ResLoadUserSettingData> LoadSettings() =>
+        Send(GameEndpoints.LoadUserSettingData, new(ContentId, Token, Id, $"Model {host}"));
+
+    public Task<ResLogin> CheckLogin() => Send(AccountEndpoints.CheckLogin, new(Token, ContentId, ContentName));
+
+    public async Task<ResLogin> SignIn(string name = "ines", string password = Password) =>
+        Adopt(await Send(AccountEndpoints.EmailLogin, new(EmailOf(name), password, ContentName)));
+
+    public async Task<ResLogin> PlatformSignIn() =>
+        Adopt(await Send(AccountEndpoints.GoogleLogin, new(ContentId, ContentName, IdentityToken)));
+
+    public Task<ResEmailRegisterSend> SignUp(string name, string? nickname = null, string language = "en") =>
+        Send(
+            AccountEndpoints.RegisterEmailSend,
+            new(EmailOf(name), Password, EmailOf(name), nickname ?? name, ContentName, ContentId, language)
+        );
+
+    public Task<ResEmailRegisterAuth> ConfirmSignUp(string requestId, string code) =>
+        Send(AccountEndpoints.RegisterEmailAuth, new(requestId, code, ContentName));
+
+    public async Task<int> Succeed(string brelId)
+    {
+        var answer = await Send(AccountEndpoints.SucceedAccount, new(brelId, ContentName, ContentId, Token));
+        if (answer.ResultCode == 200)
+            (BrelId, Token) = (brelId, answer.Token);
+        return answer.ResultCode;
+    }
+
+    public Task<ResModifyPasswordSend> AskForReset(string name = "ines") =>
+        Send(AccountEndpoints.ModifyPasswordSend, new(EmailOf(name), EmailOf(name), "en"));
+
+    public async Task<int> ConfirmReset(string requestId, string code, string name = "ines") =>
+        (await Send(AccountEndpoints.ModifyPasswordAuth, new(requestId, EmailOf(name), code))).ResultCode;
+
+    public async Task<int> SetPassword(string requestId, string password, string name = "ines") =>
+        (await Send(AccountEndpoints.ModifyPasswordModify, new(requestId, EmailOf(name), password))).ResultCode;
+
+    public Task<ResReserveWithdrawal> Withdraw() =>
+        Send(AccountEndpoints.ReserveWithdrawal, new(ContentName, ContentId, Token));
+
+    public async Task<int> RevertWithdrawal(string brelId) =>
+        (await Send(AccountEndpoints.RevertWithdrawal, new(brelId))).ResultCode;
+
+    public async Task<int> Unlink() =>
+        (await Send(AccountEndpoints.UnjoinSNS, new(ContentName, ContentId, "Google", Token))).ResultCode;
+
+    private ResLogin Adopt(ResLogin answer)
+    {
+        if (answer.ResultCode == ResultCodeLogin.BrelContent)
+            (BrelId, ContentId, Token) = (answer.BrelUserInfo.BrelId, answer.BrelUserInfo.ContentId, answer.Token);
+        return answer;
+    }
+
+    private static async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, byte host)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+
+        // macOS answers to 127.0.0.1 alone, so there all devices share an address.
+        if (!OperatingSystem.IsMacOS())
+            socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, host]), 0));
+        await socket.ConnectAsync(context.DnsEndPoint);
+        return new NetworkStream(socket, ownsSocket: true);
+    }
+}
+
+/// <summary>A test in which devices must have different addresses.</summary>
+internal sealed class AddressFactAttribute : FactAttribute
+{
+    public AddressFactAttribute() => Skip = OperatingSystem.IsMacOS() ? "macOS has one loopback address." : null;
+}

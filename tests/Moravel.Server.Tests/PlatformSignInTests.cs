@@ -1,0 +1,106 @@
+using System.Net;
+
+namespace Moravel.Server.Tests;
+
+public sealed class PlatformSignInTests
+{
+    [Fact]
+    public async Task A_platform_member_can_add_an_address_and_only_then_unlink()
+    {
+        await using var server = await TestServer.Start();
+        var device = await NewPlatformMember(server);
+        Assert.Equal(403, await device.Unlink());
+
+        var confirmed = await device.ConfirmSignUp((await device.SignUp("ines")).RequestId, server.MailedCode());
+        Assert.Equal((202, device.BrelId), (confirmed.ResultCode, confirmed.BrelUserInfo.BrelId));
+
+        Assert.Equal(200, await device.Unlink());
+        Assert.Equal(new JoinSNSId(), (await device.CheckLogin()).BrelUserInfo.AllJoinSnsId);
+    }
+
+    [Fact]
+    public async Task A_linked_platform_account_signs_in_on_another_device()
+    {
+        await using var server = await TestServer.Start();
+        var member = await server.NewMember();
+        Assert.Equal(202, (await member.PlatformSignIn()).ResultCode);
+
+        var other = await server.NewGuest();
+        other.IdentityToken = member.IdentityToken;
+
+        Assert.Equal(203, (await other.PlatformSignIn()).ResultCode);
+        Assert.Equal([1, 2, 3], await other.Progress());
+    }
+
+    [AddressFact]
+    public async Task Knowing_a_content_id_is_not_enough_to_attach_credentials_to_its_member()
+    {
+        await using var server = await TestServer.Start();
+        var owner = await NewPlatformMember(server);
+        var thief = server.NewDevice();
+        thief.ContentId = owner.ContentId;
+
+        Assert.Equal(403, (await thief.SignUp("bram")).ResultCode);
+        Assert.Equal(227, (await thief.PlatformSignIn()).ResultCode);
+        await SignInInBrowser(thief, "request");
+        Assert.Equal(227, await FetchResult(thief, "request"));
+
+        server.Pass(TimeSpan.FromMinutes(10));
+        Assert.Equal(403, (await owner.SignUp("ines")).ResultCode);
+        await owner.Save([1], playTime: 1);
+        Assert.Equal(200, (await owner.SignUp("ines")).ResultCode);
+    }
+
+    [AddressFact]
+    public async Task A_browser_result_is_handed_over_once_soon_and_to_the_same_address()
+    {
+        await using var server = await TestServer.Start();
+        var guest = await server.NewGuest();
+
+        await SignInInBrowser(guest, "first");
+        Assert.Equal(226, await FetchResult(server.NewDevice(), "first"));
+        Assert.Equal(201, await FetchResult(guest, "first"));
+        Assert.Equal(226, await FetchResult(guest, "first"));
+
+        await SignInInBrowser(guest, "known");
+        Assert.Equal(204, await FetchResult(guest, "known"));
+
+        await SignInInBrowser(guest, "late");
+        server.Pass(TimeSpan.FromMinutes(2));
+        Assert.Equal(226, await FetchResult(guest, "late"));
+    }
+
+    [Fact]
+    public async Task The_stand_in_is_off_unless_a_setting_turns_it_on()
+    {
+        await using var server = await TestServer.Start(new());
+        var guest = await server.NewGuest();
+
+        Assert.Equal(226, (await guest.PlatformSignIn()).ResultCode);
+        Assert.Equal(HttpStatusCode.NotFound, (await guest.Http.GetAsync("/stand-in/apple")).StatusCode);
+        Assert.Contains("Moravel", await guest.Http.GetStringAsync("/about"));
+    }
+
+    private static async Task<Device> NewPlatformMember(TestServer server)
+    {
+        var device = await server.NewGuest();
+        var answer = await device.PlatformSignIn();
+        Assert.Equal((201, MembershipTier.Associated), (answer.ResultCode, answer.BrelUserInfo.AccountType));
+        Assert.Equal(200, await device.Succeed(answer.BrelUserInfo.BrelId));
+        return device;
+    }
+
+    private static async Task SignInInBrowser(Device device, string requestId)
+    {
+        var state = $"Moravel?{requestId}?{device.ContentId}";
+        var page = await device.Http.GetStringAsync($"/stand-in/apple?state={state}\"><script>");
+        Assert.Contains(state, page);
+        Assert.DoesNotContain("<script>", page);
+
+        var form = new FormUrlEncodedContent([new("state", state)]);
+        (await device.Http.PostAsync("/Prod/brel/2/auth-apple-callback", form)).EnsureSuccessStatusCode();
+    }
+
+    private static async Task<int> FetchResult(Device device, string requestId) =>
+        (await device.Send(AccountEndpoints.AuthSNSGetResult, new(requestId))).ResultCode;
+}
