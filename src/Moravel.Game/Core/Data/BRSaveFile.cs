@@ -1,0 +1,127 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Moravel.Game.Core;
+
+/// <summary>An encrypted file of values by key. It is kept in memory and reaches the disk only by <see cref="Sync"/>.</summary>
+public sealed class BRSaveFile
+{
+    private readonly DataFolder _folder;
+    private readonly string _path;
+    private readonly SaveCipher _cipher;
+    private Dictionary<string, JsonElement> _values = [];
+
+    public BRSaveFile(DataFolder folder, string path, SaveCipher cipher)
+    {
+        (_folder, _path, _cipher) = (folder, path, cipher);
+        ReloadFromFile();
+    }
+
+    /// <summary>Raised at the start of a write-out, for what has to go in with it.</summary>
+    public Signal Syncing { get; } = new();
+
+    public bool IsDataChanged { get; private set; }
+
+    /// <summary>
+    /// Set by <see cref="Clear"/> until the account's progress is back in the file. Nothing is written out meanwhile:
+    /// the emptied file would be taken for progress, and uploaded over the real one.
+    /// </summary>
+    public bool IsAwaitingProgress { get; set; }
+
+    /// <summary>Changes whenever the stored file is rewritten.</summary>
+    public int Revision { get; private set; }
+
+    private string BackupPath => _path + ".bak";
+
+    public T Load<T>(string key, T absent) => _values.TryGetValue(key, out var value) ? value.Deserialize<T>()! : absent;
+
+    public void Save<T>(string key, T value)
+    {
+        _values[key] = JsonSerializer.SerializeToElement(value);
+        IsDataChanged = true;
+    }
+
+    public bool KeyExists(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void Sync()
+    {
+        if (IsAwaitingProgress)
+            return;
+
+        Syncing.Raise();
+        if (_values.Count == 0)
+            Delete();
+        else
+            Store(LoadRawBytes());
+        IsDataChanged = false;
+    }
+
+    /// <summary>Empties the file in memory and gives it to an account, whose progress is to be loaded next.</summary>
+    public void Clear(string contentId)
+    {
+        _values.Clear();
+        Save(ESKeyConstGameData.ContentId, contentId);
+        Save(ESKeyConstGameData.CurVersion, BRTools.GetGameVersion());
+        IsAwaitingProgress = true;
+    }
+
+    /// <summary>Whether the file belongs to that account.</summary>
+    public bool IsValid(string targetContentId)
+    {
+        var owner = Load(ESKeyConstGameData.ContentId, "");
+        if (owner != "" && owner == targetContentId)
+            return true;
+        Log.Error($"The save file belongs to \"{owner}\", not to \"{targetContentId}\".");
+        return false;
+    }
+
+    /// <summary>The file as it is in memory, in its stored form.</summary>
+    public byte[] LoadRawBytes() => _cipher.Seal(_values);
+
+    /// <summary>Merges a stored form into the file in memory.</summary>
+    /// <exception cref="CryptographicException">The bytes are not a save file of this deployment.</exception>
+    public void SaveRaw(byte[] bytes)
+    {
+        foreach (var (key, value) in _cipher.Open(bytes))
+            _values[key] = value;
+    }
+
+    public bool FileExists() => File.Exists(_folder.PathOf(_path));
+
+    /// <summary>Deletes the stored file only; what is in memory stays.</summary>
+    public void Delete() => _folder.Delete(_path);
+
+    public void CreateBackup()
+    {
+        if (_folder.Read(_path) is { } stored)
+            _folder.Write(BackupPath, stored);
+    }
+
+    public void RestoreBackup()
+    {
+        if (_folder.Read(BackupPath) is { } backup)
+            Store(backup);
+    }
+
+    public void ReloadFromFile()
+    {
+        try
+        {
+            _values = _folder.Read(_path) is { } stored ? _cipher.Open(stored) : [];
+        }
+        catch (CryptographicException)
+        {
+            Log.Warning($"{_path} cannot be read and was set aside.");
+            _folder.SetAside(_path);
+            _values = [];
+        }
+    }
+
+    private void Store(byte[] bytes)
+    {
+        _folder.Write(_path, bytes);
+        Revision++;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Moravel.Game.Core;
+
+/// <summary>Owns the two save files, and runs the save, load and reset sequences.</summary>
+public sealed partial class GameDataService : Service
+{
+    public const string GameDataFilePath = "Resources/Data/ESGameData.json";
+    public const string LocalDataFilePath = "Resources/Data/ESLocalData.json";
+
+    /// <summary>The account's progress. It is on disk only while it waits to be uploaded.</summary>
+    public static BRSaveFile GameSaveFile => Stage.Services.GetOrCreate<SaveFiles>().Game;
+
+    /// <summary>This device's settings. Whoever writes one syncs the file.</summary>
+    public static BRSaveFile LocalSaveFile => Stage.Services.GetOrCreate<SaveFiles>().Local;
+
+    protected override void Setup()
+    {
+        Subscribe<SaveDataCommand>(_ => SaveData());
+        Subscribe<LoadDataCommand>(_ => LoadData());
+        Subscribe<ResetDataCommand>(_ => ResetData());
+    }
+
+    private static void SaveData()
+    {
+        Publish(new DataSaveEvent(DataSaveState.Save));
+        Publish(new SaveDdbCommand());
+        GameSaveFile.Sync();
+        Publish(new DataSaveEvent(DataSaveState.Completed));
+    }
+
+    private static void LoadData()
+    {
+        Publish(new LoadDdbCommand());
+        if (GameSaveFile.Load(ESKeyConstGameData.ShouldPatch, false))
+            Publish(new ExecutePatchCommand());
+        Publish(new DataLoadEvent(DataLoadState.Load));
+        Publish(new DataLoadEvent(DataLoadState.Completed));
+    }
+
+    private static void ResetData()
+    {
+        Publish(new DataResetEvent(DataResetState.Reset));
+        Publish(new ResetDdbCommand());
+        Publish(new DataResetEvent(DataResetState.Completed));
+    }
+}

@@ -1,0 +1,48 @@
+namespace Moravel.Game.Core;
+
+/// <summary>
+/// The sign-in state across runs, encrypted with this device's own key. Changes reach the disk together, by
+/// <see cref="Sync"/>, so a crash cannot part an id from its token or lose a guest on the way out of its slot.
+/// </summary>
+public sealed class ServerPrefs
+{
+    public const string FileName = "sign-in.dat";
+
+    private const string Playing = "Key_";
+    private const string GuestSlot = "Key_GuestStorage";
+
+    private readonly BRSaveFile _file = new(Stage.Current.Services.Get<DataFolder>(), FileName, DeviceIdentity.Current.SignInCipher);
+
+    public static ServerPrefs Current => Stage.Current.Services.GetOrCreate<ServerPrefs>();
+
+    public string BrelId
+    {
+        get => _file.Load("Key_BrelId", "");
+        set => _file.Save("Key_BrelId", value);
+    }
+
+    public ContentAccount Account
+    {
+        get => Read(Playing);
+        set => Write(Playing, value);
+    }
+
+    /// <summary>The guest who was playing when a member signed in, kept for when they log out.</summary>
+    public ContentAccount GuestStorage
+    {
+        get => Read(GuestSlot);
+        set => Write(GuestSlot, value);
+    }
+
+    public void Sync() => _file.Sync();
+
+    private ContentAccount Read(string slot) =>
+        new(_file.Load($"{slot}ContentId", ""), new(_file.Load($"{slot}ContentAccessToken", ""), _file.Load($"{slot}ContentExpireTime", 0u)));
+
+    private void Write(string slot, ContentAccount account)
+    {
+        _file.Save($"{slot}ContentId", account.ContentId);
+        _file.Save($"{slot}ContentAccessToken", account.Token.TokenVal);
+        _file.Save($"{slot}ContentExpireTime", account.Token.ExpireSec);
+    }
+}
