@@ -20,19 +20,28 @@ public sealed class GameSettings(IConfiguration settings)
         var address = Required(key);
         return IsSafeServer(address)
             ? address.TrimEnd('/') + path
-            : throw new InvalidOperationException($"The setting {key} must be an https address, or http on this machine.");
+            : throw new InvalidOperationException(
+                $"The setting {key} must be an https address, or http on this machine."
+            );
     }
 
+    /// <summary>One of the maker's pages. Until it is set, the server's own plain page stands in for it.</summary>
+    public Uri Link(string name) =>
+        new(Optional($"Links:{name}") ?? AddressOf(NetworkScope.Moravel, NetworkConst.AboutPath));
+
     public string AuthorizePage(SNSType provider) =>
-        Optional($"SignIn:{provider}:AuthorizePage") ?? AddressOf(NetworkScope.Brel, NetworkConst.StandInAuthorizePath(provider));
+        Optional($"SignIn:{provider}:AuthorizePage")
+        ?? AddressOf(NetworkScope.Brel, NetworkConst.StandInAuthorizePath(provider));
 
     public string ClientId(SNSType provider) => settings[$"SignIn:{provider}:ClientId"] ?? "";
 
     /// <summary>Requests carry passwords and tokens, so plain HTTP must not leave the machine.</summary>
     public static bool IsSafeServer(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri is { Scheme: "https" } or { Scheme: "http", IsLoopback: true };
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
+        && uri is { Scheme: "https" } or { Scheme: "http", IsLoopback: true };
 
     private string? Optional(string key) => settings[key] is { Length: > 0 } value ? value : null;
 
-    private string Required(string key) => Optional(key) ?? throw new InvalidOperationException($"The setting {key} is missing.");
+    private string Required(string key) =>
+        Optional(key) ?? throw new InvalidOperationException($"The setting {key} is missing.");
 }

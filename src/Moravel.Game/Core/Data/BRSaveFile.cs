@@ -33,7 +33,8 @@ public sealed class BRSaveFile
 
     private string BackupPath => _path + ".bak";
 
-    public T Load<T>(string key, T absent) => _values.TryGetValue(key, out var value) ? value.Deserialize<T>()! : absent;
+    public T Load<T>(string key, T absent) =>
+        _values.TryGetValue(key, out var value) ? value.Deserialize<T>()! : absent;
 
     public void Save<T>(string key, T value)
     {

@@ -30,6 +30,7 @@ public sealed partial class GameDataService : Service
     private static void LoadData()
     {
         Publish(new LoadDdbCommand());
+        BRTools.CheckAndUpdateVersion();
         if (GameSaveFile.Load(ESKeyConstGameData.ShouldPatch, false))
             Publish(new ExecutePatchCommand());
         Publish(new DataLoadEvent(DataLoadState.Load));

@@ -15,13 +15,17 @@ public sealed record Prompt(string Prefix)
 
     /// <summary>An outcome that quotes its result code. These all share their buttons.</summary>
     public static Prompt Error(int number, int resultCode) =>
-        Result($"Error{number}").Formatted(resultCode) with { ButtonPrefix = "Local_ServerResultMsgErrorPopup" };
+        Result($"Error{number}").Formatted(resultCode) with
+        {
+            ButtonPrefix = "Local_ServerResultMsgErrorPopup",
+        };
 
     /// <summary>Tells the player that the game cannot go on. It never ends.</summary>
     public static Task UnexpectedError() => new Prompt("Local_UnexpectedErrorPopup").Quit();
 
     /// <summary>Covers the screen until it is closed or the next popup takes its place.</summary>
-    public static void ShowConnecting() => Stage.Current.Events.Publish(new ShowPredefinedPopupCommand(PredefinedPopupType.InternetConnecting));
+    public static void ShowConnecting() =>
+        Stage.Current.Events.Publish(new ShowPredefinedPopupCommand(PredefinedPopupType.InternetConnecting));
 
     public static void Close() => Stage.Current.Events.Publish(new CloseModalPopupCommand());
 
@@ -35,30 +39,53 @@ public sealed record Prompt(string Prefix)
             {
                 Button1Callback = popup.Button1Callback + (() => answer.TrySetResult(true)),
                 Button2Callback = popup.Button2Callback + (() => answer.TrySetResult(false)),
-                ButtonCloseCallback = popup.ButtonCloseCallback is { } close ? close + (() => answer.TrySetResult(false)) : null,
+                ButtonCloseCallback = popup.ButtonCloseCallback is { } close
+                    ? close + (() => answer.TrySetResult(false))
+                    : null,
             }
         );
         return answer.Task;
     }
 
     /// <summary>Fills the values into PREFIX_Desc.</summary>
-    public Prompt Filled(params ReadOnlySpan<object?> values) => this with { _description = ResourceManager.GetLocalizedText($"{Prefix}_Desc", values) };
+    public Prompt Filled(params ReadOnlySpan<object?> values) =>
+        this with
+        {
+            _description = ResourceManager.GetLocalizedText($"{Prefix}_Desc", values),
+        };
 
     /// <summary>Takes PREFIX_Desc_Formatted for the description, and fills the values into it.</summary>
-    public Prompt Formatted(params ReadOnlySpan<object?> values) => this with { _description = ResourceManager.GetLocalizedText($"{Prefix}_Desc_Formatted", values) };
+    public Prompt Formatted(params ReadOnlySpan<object?> values) =>
+        this with
+        {
+            _description = ResourceManager.GetLocalizedText($"{Prefix}_Desc_Formatted", values),
+        };
 
-    public void Show(string button = "ConfirmButton", Action? pressed = null) => Stage.Current.Events.Publish(WithButton(button, ButtonState.Neutral, pressed));
+    public void Show(string button = "ConfirmButton", Action? pressed = null) =>
+        Stage.Current.Events.Publish(WithButton(button, ButtonState.Neutral, pressed));
 
-    public Task<bool> Tell(string button = "ConfirmButton", ButtonState context = ButtonState.Neutral) => Ask(WithButton(button, context));
+    public Task<bool> Tell(string button = "ConfirmButton", ButtonState context = ButtonState.Neutral) =>
+        Ask(WithButton(button, context));
 
     public Task<bool> Ask(string yes, string no, ButtonState yesContext = ButtonState.Positive) =>
-        Ask(WithButton(yes, yesContext) with { Button2Description = ButtonText(no), Button2Context = ButtonState.Negative });
+        Ask(
+            WithButton(yes, yesContext) with
+            {
+                Button2Description = ButtonText(no),
+                Button2Context = ButtonState.Negative,
+            }
+        );
 
     /// <summary>Asks before something drastic; the close button declines.</summary>
-    public Task<bool> Confirm(string button) => Ask(WithButton(button, ButtonState.Negative) with { ButtonCloseCallback = () => { } });
+    public Task<bool> Confirm(string button) =>
+        Ask(WithButton(button, ButtonState.Negative) with { ButtonCloseCallback = () => { } });
 
     /// <summary>The only button quits the game, so the task never ends.</summary>
-    public Task<bool> Quit(string button = "QuitGameButton", ButtonState context = ButtonState.Negative, Action? first = null)
+    public Task<bool> Quit(
+        string button = "QuitGameButton",
+        ButtonState context = ButtonState.Negative,
+        Action? first = null
+    )
     {
         Stage.Current.Events.Publish(WithButton(button, context, first + Stage.Current.Quit));
         return new TaskCompletionSource<bool>().Task;
@@ -75,5 +102,6 @@ public sealed record Prompt(string Prefix)
         };
 
     // A name that is a whole key is a button borrowed from another popup.
-    private string ButtonText(string button) => ResourceManager.GetLocalizedText(button.Contains('_') ? button : $"{ButtonPrefix}_{button}");
+    private string ButtonText(string button) =>
+        ResourceManager.GetLocalizedText(button.Contains('_') ? button : $"{ButtonPrefix}_{button}");
 }

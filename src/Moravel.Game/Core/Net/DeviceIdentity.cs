@@ -12,7 +12,10 @@ internal sealed class DeviceIdentity
 
     public static DeviceIdentity Current => Stage.Current.Services.GetOrCreate<DeviceIdentity>();
 
-    public static string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+    public static string Platform =>
+        OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : "Linux";
 
     public static string Model => $"{Platform} computer";
 

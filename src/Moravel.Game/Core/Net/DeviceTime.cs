@@ -6,5 +6,6 @@ public static class DeviceTime
     public static DateTimeOffset InDeviceZone(this DateTimeOffset time) =>
         TimeZoneInfo.ConvertTime(time, Stage.Current.Platform.WallClock.LocalTimeZone);
 
-    public static string ToShortDate(this DateTimeOffset time) => time.InDeviceZone().ToString("d", ResourceManager.Culture);
+    public static string ToShortDate(this DateTimeOffset time) =>
+        time.InDeviceZone().ToString("d", ResourceManager.Culture);
 }

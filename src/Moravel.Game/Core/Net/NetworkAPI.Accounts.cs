@@ -5,15 +5,20 @@ namespace Moravel.Game.Core;
 
 public static partial class NetworkAPI
 {
-    public static Task<ResLogin> ServerCheckLogin(ContentAccount account) => Post(AccountEndpoints.CheckLogin, new(account.Token, account.ContentId, ContentName));
+    public static Task<ResLogin> ServerCheckLogin(ContentAccount account) =>
+        Post(AccountEndpoints.CheckLogin, new(account.Token, account.ContentId, ContentName));
 
-    public static Task<ResLogin> ServerEmailLogin(string userId, string password) => Post(AccountEndpoints.EmailLogin, new(userId, password, ContentName));
+    public static Task<ResLogin> ServerEmailLogin(string userId, string password) =>
+        Post(AccountEndpoints.EmailLogin, new(userId, password, ContentName));
 
-    public static Task<ResLogin> ServerGoogleLoginBySDK(string contentId, string idToken) => Post(AccountEndpoints.GoogleLogin, new(contentId, ContentName, idToken));
+    public static Task<ResLogin> ServerGoogleLoginBySDK(string contentId, string idToken) =>
+        Post(AccountEndpoints.GoogleLogin, new(contentId, ContentName, idToken));
 
-    public static Task<ResLogin> ServerAppleLoginBySDK(string contentId, string idToken) => Post(AccountEndpoints.AppleLogin, new(contentId, ContentName, idToken));
+    public static Task<ResLogin> ServerAppleLoginBySDK(string contentId, string idToken) =>
+        Post(AccountEndpoints.AppleLogin, new(contentId, ContentName, idToken));
 
-    public static Task<ResLogin> ServerFacebookLoginBySDK(string contentId, string accessToken) => Post(AccountEndpoints.FacebookLogin, new(contentId, ContentName, accessToken));
+    public static Task<ResLogin> ServerFacebookLoginBySDK(string contentId, string accessToken) =>
+        Post(AccountEndpoints.FacebookLogin, new(contentId, ContentName, accessToken));
 
     /// <summary>Opens the provider's page in the browser.</summary>
     /// <returns>The id under which the server will file the result.</returns>
@@ -31,28 +36,47 @@ public static partial class NetworkAPI
         return requestId;
     }
 
-    public static Task<ResLogin> ServerAuthSNSGetResult(string requestId) => Post(AccountEndpoints.AuthSNSGetResult, new(requestId));
+    public static Task<ResLogin> ServerAuthSNSGetResult(string requestId) =>
+        Post(AccountEndpoints.AuthSNSGetResult, new(requestId));
 
-    public static Task<ResEmailRegisterSend> ServerRegisterEmailSend(string email, string password, string nickname, string contentId, string language) =>
-        Post(AccountEndpoints.RegisterEmailSend, new(email, password, email, nickname, ContentName, contentId, language));
+    public static Task<ResEmailRegisterSend> ServerRegisterEmailSend(
+        string email,
+        string password,
+        string nickname,
+        string contentId,
+        string language
+    ) =>
+        Post(
+            AccountEndpoints.RegisterEmailSend,
+            new(email, password, email, nickname, ContentName, contentId, language)
+        );
 
-    public static Task<ResEmailRegisterAuth> ServerRegisterEmailAuth(string requestId, string otp) => Post(AccountEndpoints.RegisterEmailAuth, new(requestId, otp, ContentName));
+    public static Task<ResEmailRegisterAuth> ServerRegisterEmailAuth(string requestId, string otp) =>
+        Post(AccountEndpoints.RegisterEmailAuth, new(requestId, otp, ContentName));
 
-    public static Task<ResModifyNickname> ServerModifyNickname(string newNickname, string brelId) => Post(AccountEndpoints.ModifyNickname, new(newNickname, brelId));
+    public static Task<ResModifyNickname> ServerModifyNickname(string newNickname, string brelId) =>
+        Post(AccountEndpoints.ModifyNickname, new(newNickname, brelId));
 
-    public static Task<ResModifyPasswordSend> ServerModifyPasswordSend(string email, string language) => Post(AccountEndpoints.ModifyPasswordSend, new(email, email, language));
+    public static Task<ResModifyPasswordSend> ServerModifyPasswordSend(string email, string language) =>
+        Post(AccountEndpoints.ModifyPasswordSend, new(email, email, language));
 
-    public static Task<ResModifyPasswordAuth> ServerModifyPasswordAuth(string requestId, string email, string otp) => Post(AccountEndpoints.ModifyPasswordAuth, new(requestId, email, otp));
+    public static Task<ResModifyPasswordAuth> ServerModifyPasswordAuth(string requestId, string email, string otp) =>
+        Post(AccountEndpoints.ModifyPasswordAuth, new(requestId, email, otp));
 
-    public static Task<ResModifyPasswordModify> ServerModifyPasswordModify(string requestId, string email, string password) =>
-        Post(AccountEndpoints.ModifyPasswordModify, new(requestId, email, password));
+    public static Task<ResModifyPasswordModify> ServerModifyPasswordModify(
+        string requestId,
+        string email,
+        string password
+    ) => Post(AccountEndpoints.ModifyPasswordModify, new(requestId, email, password));
 
     public static Task<ResSucceedAccount> ServerSucceedAccount(string brelId, ContentAccount account) =>
         Post(AccountEndpoints.SucceedAccount, new(brelId, ContentName, account.ContentId, account.Token));
 
-    public static Task<ResReserveWithdrawal> ServerReserveWithdrawal(ContentAccount account) => Post(AccountEndpoints.ReserveWithdrawal, new(ContentName, account.ContentId, account.Token));
+    public static Task<ResReserveWithdrawal> ServerReserveWithdrawal(ContentAccount account) =>
+        Post(AccountEndpoints.ReserveWithdrawal, new(ContentName, account.ContentId, account.Token));
 
-    public static Task<ResRevertWithdrawal> ServerRevertWithdrawal(string brelId) => Post(AccountEndpoints.RevertWithdrawal, new(brelId));
+    public static Task<ResRevertWithdrawal> ServerRevertWithdrawal(string brelId) =>
+        Post(AccountEndpoints.RevertWithdrawal, new(brelId));
 
     public static Task<ResUnjoinSNS> ServerUnjoinSNS(ContentAccount account, SNSType platform) =>
         Post(AccountEndpoints.UnjoinSNS, new(ContentName, account.ContentId, platform.ToString(), account.Token));
@@ -60,7 +84,9 @@ public static partial class NetworkAPI
     private static string CreateRequestID()
     {
         const string Characters = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
-        var now = Stage.Current.Platform.WallClock.GetUtcNow().ToString("yyyy-MM-ddHH:mm:ss", CultureInfo.InvariantCulture);
+        var now = Stage
+            .Current.Platform.WallClock.GetUtcNow()
+            .ToString("yyyy-MM-ddHH:mm:ss", CultureInfo.InvariantCulture);
         return $"{now}.{RandomNumberGenerator.GetString(Characters, 4)}";
     }
 }

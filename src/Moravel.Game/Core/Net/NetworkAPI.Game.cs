@@ -7,7 +7,8 @@ public static partial class NetworkAPI
 
     public static Task<ResCheckVersion> ServerCheckVersion() => Post(GameEndpoints.CheckVersion, new());
 
-    public static Task<ResLoadGameSettingData> ServerLoadGameSettingData(string? version) => Post(GameEndpoints.LoadGameSettingData, new(version));
+    public static Task<ResLoadGameSettingData> ServerLoadGameSettingData(string? version) =>
+        Post(GameEndpoints.LoadGameSettingData, new(version));
 
     public static Task<ResInitContentAccount> ServerInitMoravelAccount(string language)
     {
@@ -19,7 +20,10 @@ public static partial class NetworkAPI
         Post(GameEndpoints.SaveUserGameData, new(contentId, new(gameData), playTime, DeviceId));
 
     public static Task<ResLoadUserGameData> ServerLoadUserGameData(ContentAccount account, int playTime) =>
-        Post(GameEndpoints.LoadUserGameData, new(account.ContentId, account.Token, playTime, DeviceId, DeviceIdentity.Model));
+        Post(
+            GameEndpoints.LoadUserGameData,
+            new(account.ContentId, account.Token, playTime, DeviceId, DeviceIdentity.Model)
+        );
 
     public static Task<ResLoadUserSettingData> ServerLoadUserSettingData(ContentAccount account) =>
         Post(GameEndpoints.LoadUserSettingData, new(account.ContentId, account.Token, DeviceId, DeviceIdentity.Model));
@@ -33,10 +37,13 @@ public static partial class NetworkAPI
     public static Task<ResResetStoryData> ServerResetStoryData(ContentAccount account, int playTime, byte[] gameData) =>
         Post(GameEndpoints.ResetStoryData, new(account.ContentId, account.Token, new(gameData), playTime, DeviceId));
 
-    public static Task<ResProcessAchieveFootnote> ServerProcessAchieveFootnote(ContentAccount account, string footnoteId) =>
-        Post(GameEndpoints.ProcessAchieveFootnote, new(account.ContentId, account.Token, footnoteId));
+    public static Task<ResProcessAchieveFootnote> ServerProcessAchieveFootnote(
+        ContentAccount account,
+        string footnoteId
+    ) => Post(GameEndpoints.ProcessAchieveFootnote, new(account.ContentId, account.Token, footnoteId));
 
     private static Task<TResponse> Post<TRequest, TResponse>(Endpoint<TRequest, TResponse> endpoint, TRequest request)
         where TRequest : ReqBase
-        where TResponse : ResBase, new() => Stage.Current.Services.GetOrCreate<NetworkManager>().RequestPOST(endpoint, request);
+        where TResponse : ResBase, new() =>
+        Stage.Current.Services.GetOrCreate<NetworkManager>().RequestPOST(endpoint, request);
 }

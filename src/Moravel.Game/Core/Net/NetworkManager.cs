@@ -9,7 +9,9 @@ internal sealed class NetworkManager : IDisposable
 
     private readonly Stage _stage = Stage.Current;
     private readonly ResultCodeHandler _results = new();
-    private readonly HttpClient _http = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = UsesProxy() })
+    private readonly HttpClient _http = new(
+        new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = UsesProxy() }
+    )
     {
         MaxResponseContentBufferSize = 32 * 1024 * 1024,
         DefaultRequestHeaders =
@@ -20,7 +22,10 @@ internal sealed class NetworkManager : IDisposable
         },
     };
 
-    public async Task<TResponse> RequestPOST<TRequest, TResponse>(Endpoint<TRequest, TResponse> endpoint, TRequest request)
+    public async Task<TResponse> RequestPOST<TRequest, TResponse>(
+        Endpoint<TRequest, TResponse> endpoint,
+        TRequest request
+    )
         where TRequest : ReqBase
         where TResponse : ResBase, new()
     {
@@ -44,7 +49,9 @@ internal sealed class NetworkManager : IDisposable
     {
         using var timeout = new CancellationTokenSource();
         var timer = _stage.Routines.Start(CancelLate(timeout));
-        var (answer, problem) = await _stage.MainThread.AwaitOutside(Task.Run(() => Exchange<T>(url, request, timeout.Token)));
+        var (answer, problem) = await _stage.MainThread.AwaitOutside(
+            Task.Run(() => Exchange<T>(url, request, timeout.Token))
+        );
         timer.Stop();
         if (problem is not null)
             Log.Warning($"{url}: {problem}");
@@ -70,7 +77,9 @@ internal sealed class NetworkManager : IDisposable
                 return Failed(CodeOf((int)response.StatusCode), $"HTTP status {(int)response.StatusCode}.");
 
             var answer = ProtocolJson.Read<T>(await response.Content.ReadAsByteArrayAsync(timeout));
-            return answer.ResultCode != 0 ? (answer, null) : Failed(ResultCode.BadRequest, "The answer has no result code.");
+            return answer.ResultCode != 0
+                ? (answer, null)
+                : Failed(ResultCode.BadRequest, "The answer has no result code.");
         }
         catch (JsonException)
         {
@@ -78,7 +87,10 @@ internal sealed class NetworkManager : IDisposable
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
         {
-            return Failed(ResultCode.NetworkFailure, error is HttpRequestException ? error.Message : "No answer in time.");
+            return Failed(
+                ResultCode.NetworkFailure,
+                error is HttpRequestException ? error.Message : "No answer in time."
+            );
         }
 
         static (T, string) Failed(int resultCode, string problem) => (new T { ResultCode = resultCode }, problem);

@@ -13,8 +13,10 @@ internal sealed class ResultCodeHandler
 
         Func<Task<bool>>? popup = answer.ResultCode switch
         {
-            ResultCode.BannedVersion => () => SendToStore(Prompt.Result("Notice5").Formatted(BRTools.GetGameVersion(), answer.LatestVersion)),
-            ResultCode.NeedUpdate => () => SendToStore(Prompt.Result("Notice6").Filled(BRTools.GetGameVersion(), answer.LatestVersion)),
+            ResultCode.BannedVersion => () =>
+                SendToStore(Prompt.Result("Notice5").Formatted(BRTools.GetGameVersion(), answer.LatestVersion)),
+            ResultCode.NeedUpdate => () =>
+                SendToStore(Prompt.Result("Notice6").Filled(BRTools.GetGameVersion(), answer.LatestVersion)),
             ResultCode.ServerClosed => () => Prompt.Result("Notice1").Quit(),
             ResultCode.MaintenanceAnnounced => () => Announce(Prompt.Result("Notice2").Filled(Window(answer)), answer),
             ResultCode.MaintenanceRunning => () => Prompt.Result("Notice3").Filled(Window(answer)).Quit(),
@@ -39,7 +41,8 @@ internal sealed class ResultCodeHandler
         }
     }
 
-    private static Task<bool> SendToStore(Prompt prompt) => prompt.Quit("GoToStoreButton", ButtonState.OutLink, BRTools.GoToStore);
+    private static Task<bool> SendToStore(Prompt prompt) =>
+        prompt.Quit("GoToStoreButton", ButtonState.OutLink, BRTools.GoToStore);
 
     private static Task<bool> Announce(Prompt prompt, ResBase answer)
     {
@@ -61,7 +64,9 @@ internal sealed class ResultCodeHandler
         );
 
     private static string Window(ResBase answer) =>
-        (LocalTime(answer.MaintenanceStartTimeUTC), LocalTime(answer.MaintenanceEndTimeUTC)) is ({ } start, { } end) ? $"{start}\n~ {end}" : "";
+        (LocalTime(answer.MaintenanceStartTimeUTC), LocalTime(answer.MaintenanceEndTimeUTC)) is ({ } start, { } end)
+            ? $"{start}\n~ {end}"
+            : "";
 
     private static string? LocalTime(string? utc)
     {

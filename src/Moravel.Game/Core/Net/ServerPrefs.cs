@@ -11,7 +11,11 @@ public sealed class ServerPrefs
     private const string Playing = "Key_";
     private const string GuestSlot = "Key_GuestStorage";
 
-    private readonly BRSaveFile _file = new(Stage.Current.Services.Get<DataFolder>(), FileName, DeviceIdentity.Current.SignInCipher);
+    private readonly BRSaveFile _file = new(
+        Stage.Current.Services.Get<DataFolder>(),
+        FileName,
+        DeviceIdentity.Current.SignInCipher
+    );
 
     public static ServerPrefs Current => Stage.Current.Services.GetOrCreate<ServerPrefs>();
 
@@ -37,7 +41,10 @@ public sealed class ServerPrefs
     public void Sync() => _file.Sync();
 
     private ContentAccount Read(string slot) =>
-        new(_file.Load($"{slot}ContentId", ""), new(_file.Load($"{slot}ContentAccessToken", ""), _file.Load($"{slot}ContentExpireTime", 0u)));
+        new(
+            _file.Load($"{slot}ContentId", ""),
+            new(_file.Load($"{slot}ContentAccessToken", ""), _file.Load($"{slot}ContentExpireTime", 0u))
+        );
 
     private void Write(string slot, ContentAccount account)
     {

@@ -23,7 +23,8 @@ public sealed record LoginInfo
 
     public string ContentId => Account.ContentId;
 
-    public static LoginInfo OfGuest(ContentAccount account) => new() { Account = account, LoginState = LoginState.Guest };
+    public static LoginInfo OfGuest(ContentAccount account) =>
+        new() { Account = account, LoginState = LoginState.Guest };
 
     public static LoginInfo OfMember(BrelUserInfo member, ContentAccount account) =>
         new()

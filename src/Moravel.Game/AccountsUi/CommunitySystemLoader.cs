@@ -1,0 +1,11 @@
+namespace Moravel.Game.AccountsUi;
+
+/// <summary>The account screens, and the one view model that holds the login record.</summary>
+public sealed class CommunitySystemLoader : SystemLoader
+{
+    protected override void Load()
+    {
+        Register<UserController>();
+        RegisterSingle<UserViewModel>();
+    }
+}
