@@ -126,7 +126,7 @@ public sealed class RelationInfoData : CollectionRecord
 
     public int ListIndex
     {
-        get => _listIndex ?? int.Parse(KeyPart(^1), CultureInfo.InvariantCulture) - 1;
+        get => _listIndex ?? int.Parse(KeyPart(^1), CultureInfo.InvariantCulture);
         init => _listIndex = value;
     }
     public string DescriptionLocalListKey
