@@ -5,14 +5,16 @@ namespace Moravel.Engine.Audio;
 /// <summary>Decodes a mono or stereo Ogg Vorbis file to the mixer's format.</summary>
 internal sealed class OggReader : IDisposable
 {
-    private readonly VorbisReader _vorbis;
+    private readonly Stream _ogg;
+    private VorbisReader _vorbis;
 
     public OggReader(Stream ogg)
     {
-        _vorbis = new VorbisReader(ogg, closeOnDispose: true);
+        _ogg = ogg;
+        _vorbis = new VorbisReader(ogg, closeOnDispose: false);
         if (_vorbis is { SampleRate: Mixer.SampleRate, Channels: <= Mixer.Channels })
             return;
-        _vorbis.Dispose();
+        Dispose();
         throw new InvalidDataException($"Sounds must be mono or stereo at {Mixer.SampleRate} Hz.");
     }
 
@@ -29,7 +31,17 @@ internal sealed class OggReader : IDisposable
         return frames * 2;
     }
 
-    public void Rewind() => _vorbis.SeekTo(0);
+    // The decoder's own seek loses samples in short files, which would put a click in the loop.
+    public void Rewind()
+    {
+        _vorbis.Dispose();
+        _ogg.Position = 0;
+        _vorbis = new VorbisReader(_ogg, closeOnDispose: false);
+    }
 
-    public void Dispose() => _vorbis.Dispose();
+    public void Dispose()
+    {
+        _vorbis.Dispose();
+        _ogg.Dispose();
+    }
 }

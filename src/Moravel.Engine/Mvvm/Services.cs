@@ -12,6 +12,9 @@ public sealed class Services : IDisposable
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    // "new T()" would bury a mistake in content that a constructor finds inside another exception.
+    private const BindingFlags Unwrapped = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DoNotWrapExceptions;
+
     private readonly OrderedDictionary<Type, object> _instances = [];
 
     /// <summary>Registers an instance under its own type and the given one. The first of a type stays.</summary>
@@ -30,7 +33,7 @@ public sealed class Services : IDisposable
         where T : class => (T)Get(typeof(T));
 
     public T GetOrCreate<T>()
-        where T : class, new() => Find<T>() ?? Add(new T());
+        where T : class, new() => Find<T>() ?? Add((T)Activator.CreateInstance(typeof(T), Unwrapped, null, null, null)!);
 
     public void Inject(object target)
     {
