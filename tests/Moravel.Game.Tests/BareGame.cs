@@ -5,10 +5,17 @@ public sealed class BareGame : HeadlessHost
 {
     private readonly TempFolder _folder;
 
-    public BareGame() : this(new TempFolder()) { }
+    public BareGame()
+        : this(new TempFolder()) { }
 
     private BareGame(TempFolder folder)
-        : base(new Stage(new HeadlessPlatform(folder.Path), new ContentFolder(folder.Path, typeof(MoravelGame).Assembly, typeof(BareGame).Assembly), seed: 1))
+        : base(
+            new Stage(
+                new HeadlessPlatform(folder.Path),
+                new ContentFolder(folder.Path, typeof(MoravelGame).Assembly, typeof(BareGame).Assembly),
+                seed: 1
+            )
+        )
     {
         _folder = folder;
         Stage.Services.Add(new DataFolder(folder.Path));
@@ -16,10 +23,12 @@ public sealed class BareGame : HeadlessHost
 
     public void Write(string file, string text) => File.WriteAllText(Prepare(file), text);
 
-    public void Copy(string source, string file) => File.Copy(Path.Combine(AppContext.BaseDirectory, source), Prepare(file));
+    public void Copy(string source, string file) =>
+        File.Copy(Path.Combine(AppContext.BaseDirectory, source), Prepare(file));
 
     /// <summary>Starts a kernel that has just this one service.</summary>
-    public void Start<T>() where T : Service
+    public void Start<T>()
+        where T : Service
     {
         Write("scenes/BrelKernelScene.yaml", $"- {{ name: Kernel, Kernel: , {typeof(T).Name}: }}");
         Write("scenes/Bare.yaml", "- { name: Bare, BareScene: }");

@@ -13,7 +13,8 @@ public sealed class Services : IDisposable
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     // "new T()" would bury a mistake in content that a constructor finds inside another exception.
-    private const BindingFlags Unwrapped = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DoNotWrapExceptions;
+    private const BindingFlags Unwrapped =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.DoNotWrapExceptions;
 
     private readonly OrderedDictionary<Type, object> _instances = [];
 
@@ -33,7 +34,8 @@ public sealed class Services : IDisposable
         where T : class => (T)Get(typeof(T));
 
     public T GetOrCreate<T>()
-        where T : class, new() => Find<T>() ?? Add((T)Activator.CreateInstance(typeof(T), Unwrapped, null, null, null)!);
+        where T : class, new() =>
+        Find<T>() ?? Add((T)Activator.CreateInstance(typeof(T), Unwrapped, null, null, null)!);
 
     public void Inject(object target)
     {

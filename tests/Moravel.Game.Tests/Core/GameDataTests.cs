@@ -14,7 +14,10 @@ public sealed class GameDataTests : IDisposable
 
         Assert.Equal(
             ["LevelMusic_Quay_1 Quay Town", "LevelMusic_Quay_2 Quay Storm", "LevelMusic_Attic_7 Attic Tender"],
-            GameData.All<LevelMusicSettingData>().Select(record => $"{record.Key} {record.LevelName} {record.PlayPoint}"));
+            GameData
+                .All<LevelMusicSettingData>()
+                .Select(record => $"{record.Key} {record.LevelName} {record.PlayPoint}")
+        );
     }
 
     [Fact]

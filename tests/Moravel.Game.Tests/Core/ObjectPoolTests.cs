@@ -5,7 +5,8 @@ public sealed class ObjectPoolTests : IDisposable
     private readonly EmptyStage _game = new();
     private readonly ObjectPoolingManager _pools = ObjectPoolingManager.Instance;
 
-    public ObjectPoolTests() => _pools.CreatePool("NPC", "NPC", new Template("NPC", new Node("", 1)), 15, 30, shouldShrink: true);
+    public ObjectPoolTests() =>
+        _pools.CreatePool("NPC", "NPC", new Template("NPC", new Node("", 1)), 15, 30, shouldShrink: true);
 
     public void Dispose() => _game.Dispose();
 
@@ -13,7 +14,12 @@ public sealed class ObjectPoolTests : IDisposable
     [InlineData(SceneTransitionType.LevelToLevel, 19, 0, 11)]
     [InlineData(SceneTransitionType.LevelToMenu, 15, 0, 0)]
     [InlineData(SceneTransitionType.WorldToWorld, 3, 20, 11)]
-    public void A_scene_change_trims_the_oldest_tag_and_refills_the_stock(SceneTransitionType change, int stock, int first, int second)
+    public void A_scene_change_trims_the_oldest_tag_and_refills_the_stock(
+        SceneTransitionType change,
+        int stock,
+        int first,
+        int second
+    )
     {
         for (var i = 0; i < 12; i++)
             _pools.GetObject("NPC", "NPC")!.SetParent(null);

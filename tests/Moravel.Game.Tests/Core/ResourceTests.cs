@@ -9,7 +9,10 @@ public sealed class ResourceTests : IDisposable
     [Fact]
     public void Texts_follow_the_language_and_fall_back_to_English()
     {
-        _game.Write("texts/en.json", """{ "Local_A": "a", "Local_B": "b\\n{0}", "Local_C": "c", "LocalList_D": ["d"] }""");
+        _game.Write(
+            "texts/en.json",
+            """{ "Local_A": "a", "Local_B": "b\\n{0}", "Local_C": "c", "LocalList_D": ["d"] }"""
+        );
         _game.Write("texts/de.json", """{ "Local_A": "ä", "Local_C": "" }""");
 
         ResourceManager.Language = "de";
@@ -48,7 +51,8 @@ public sealed class ResourceTests : IDisposable
 
         Assert.Equal(kept, string.Join(' ', assets.Keys.Where(lifeTime => assets[lifeTime].IsAlive)));
 
-        static WeakReference Load(CacheLifeTime lifeTime) => new(ResourceManager.Load($"{lifeTime}", lifeTime, _ => new object()));
+        static WeakReference Load(CacheLifeTime lifeTime) =>
+            new(ResourceManager.Load($"{lifeTime}", lifeTime, _ => new object()));
     }
 
     [Theory]
@@ -56,5 +60,6 @@ public sealed class ResourceTests : IDisposable
     [InlineData("1.0.0.4", "1.0.0.5", -1)]
     [InlineData("1.0.0.5", "1.0.0", 0)]
     [InlineData("2.0", "1.9.9", 0)]
-    public void Versions_compare_by_number(string first, string second, int order) => Assert.Equal(order, BRTools.CompareVersion(first, second));
+    public void Versions_compare_by_number(string first, string second, int order) =>
+        Assert.Equal(order, BRTools.CompareVersion(first, second));
 }

@@ -3,7 +3,9 @@ namespace Moravel.Game.Tests;
 /// <summary>Every piece of music and every effect here is a pure tone, so a recording tells what played and how loud.</summary>
 public sealed class SoundServiceTests : IDisposable
 {
-    private const string Low = "300", Middle = "600", High = "900";
+    private const string Low = "300",
+        Middle = "600",
+        High = "900";
 
     private readonly BareGame _game = new();
 

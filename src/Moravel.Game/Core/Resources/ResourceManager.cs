@@ -6,7 +6,8 @@ public static partial class ResourceManager
     private static ResourceCache Cache => Stage.Current.Services.GetOrCreate<ResourceCache>();
 
     /// <summary>The asset of that name from the cache, whatever lifetime it has there, or else from storage.</summary>
-    public static T? Load<T>(string name, CacheLifeTime lifeTime, Func<string, T?> read) where T : class
+    public static T? Load<T>(string name, CacheLifeTime lifeTime, Func<string, T?> read)
+        where T : class
     {
         if (Cache.TryGetValue((name, typeof(T)), out var cached))
             return (T)cached.Asset;
@@ -23,13 +24,15 @@ public static partial class ResourceManager
         else if (transition is SceneTransitionType.LevelToMenu)
             Stage.Current.Events.Publish(new ShrinkObjectPoolCommand(ShrinkMode.LevelToMenu));
 
-        ClearResources(transition switch
-        {
-            SceneTransitionType.None or SceneTransitionType.MenuToLevel => CacheLifeTime.Temp,
-            SceneTransitionType.LevelToLevel => CacheLifeTime.Scene,
-            SceneTransitionType.WorldToWorld => CacheLifeTime.World,
-            _ => CacheLifeTime.Game,
-        });
+        ClearResources(
+            transition switch
+            {
+                SceneTransitionType.None or SceneTransitionType.MenuToLevel => CacheLifeTime.Temp,
+                SceneTransitionType.LevelToLevel => CacheLifeTime.Scene,
+                SceneTransitionType.WorldToWorld => CacheLifeTime.World,
+                _ => CacheLifeTime.Game,
+            }
+        );
         Stage.Current.Events.Publish(new ClearResourceEvent(transition));
     }
 

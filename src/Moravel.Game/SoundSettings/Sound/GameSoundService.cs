@@ -84,7 +84,9 @@ public sealed class GameSoundService : Service
         var story = Stage.Services.Get<DialogueEngine>();
         var level = story.State.Variables[DdbVariableConst.CurLevelName].AsText;
         var quest = story.State.Variables[DdbVariableConst.CurQuestMainName].AsText;
-        var setting = GameData.All<LevelMusicSettingData>().LastOrDefault(setting => setting.LevelName == level && story.IsTrue(setting.Condition));
+        var setting = GameData
+            .All<LevelMusicSettingData>()
+            .LastOrDefault(setting => setting.LevelName == level && story.IsTrue(setting.Condition));
 
         _music.SetMusic(setting?.PlayPoint, SoundLayer.Level);
         _music.SetMusic(story.State.Quests[quest, DdbQuestFieldConst.LastEventMusicPlayPoint].AsText, SoundLayer.Event);

@@ -1,6 +1,11 @@
 namespace Moravel.Game.SoundSettings;
 
-internal enum Snapshot { Default, Mute, OnUI }
+internal enum Snapshot
+{
+    Default,
+    Mute,
+    OnUI,
+}
 
 /// <summary>This game's set-up of the mixer, and its way to the files under content/sounds.</summary>
 internal sealed class SoundDesk
@@ -34,15 +39,25 @@ internal sealed class SoundDesk
 
     /// <summary>The file that a play point stands for, if there is one.</summary>
     public static string? FindMusic(string playPoint) =>
-        GameData.All<Sound_BGMData>().FirstOrDefault(record => record.PlayPoint == playPoint) is { } music ? FindFile("bgm", music.SoundName) : null;
+        GameData.All<Sound_BGMData>().FirstOrDefault(record => record.PlayPoint == playPoint) is { } music
+            ? FindFile("bgm", music.SoundName)
+            : null;
 
     /// <summary>Snapshots touch only the music: a button must still click while it is muted.</summary>
     public void TransitionTo(Snapshot snapshot, float seconds)
     {
-        var level = snapshot switch { Snapshot.Mute => MixerGroup.Silence, Snapshot.OnUI => MusicUnderPopup, _ => 0 };
+        var level = snapshot switch
+        {
+            Snapshot.Mute => MixerGroup.Silence,
+            Snapshot.OnUI => MusicUnderPopup,
+            _ => 0,
+        };
         // The mixer keeps real time, and the routines that wait for it keep the game's.
         var scale = Stage.Current.Clock.Scale;
-        _mixer.TransitionTo(new Dictionary<MixerGroup, float> { [_music] = level }, scale > 0 ? seconds / scale : seconds);
+        _mixer.TransitionTo(
+            new Dictionary<MixerGroup, float> { [_music] = level },
+            scale > 0 ? seconds / scale : seconds
+        );
     }
 
     public void PlayMusic(string file) => Log.Guard(() => _mixer.PlayLoop(File.OpenRead(file), _music));
@@ -61,7 +76,8 @@ internal sealed class SoundDesk
         return clip.Duration;
     }
 
-    private static SoundClip? ReadEffect(string name) => FindFile("sfx", name) is { } file ? new(File.OpenRead(file)) : null;
+    private static SoundClip? ReadEffect(string name) =>
+        FindFile("sfx", name) is { } file ? new(File.OpenRead(file)) : null;
 
     private static string? FindFile(string folder, string name) =>
         Stage.Current.Content.PathOf($"sounds/{folder}/{name}.ogg") is var file && File.Exists(file) ? file : null;
