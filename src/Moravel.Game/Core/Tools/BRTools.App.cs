@@ -2,7 +2,32 @@ namespace Moravel.Game.Core;
 
 public static partial class BRTools
 {
-    public static void GoToStore() => Stage.Current.Platform.Open(GameSettings.Current.Link("Store"));
+    public static void GoToStore() => OpenLink("Store");
+
+    public static void GoToBrelGames() => OpenLink("BrelGames");
+
+    public static void GoToBrelLetter() =>
+        OpenLink(
+            ResourceManager.Language switch
+            {
+                "ko" => "BrelLetterKo",
+                "ja" => "BrelLetterJa",
+                _ => "BrelLetter",
+            }
+        );
+
+    public static void GoToRateApp()
+    {
+        GoToStore();
+        GameDataService.GameSaveFile.Save(ESKeyConstGameData.DidRateApp, true);
+    }
+
+    /// <summary>Opens the page that the settings give under "Links".</summary>
+    public static void OpenLink(string name) => Stage.Current.Platform.Open(GameSettings.Current.Link(name));
+
+    /// <summary>Whether the ending was seen at least that many times.</summary>
+    public static bool HaveSeenEndingMoreThan(int times) =>
+        GameDataService.GameSaveFile.Load(ESKeyConstGameData.EndingCount, 0) >= times;
 
     /// <summary>Notes in the game save file that it comes from an older version and has to be migrated.</summary>
     public static void CheckAndUpdateVersion()
