@@ -1,0 +1,121 @@
+using System.Security.Cryptography;
+
+namespace Moravel.Game.Core;
+
+// The server holds the account's progress. The stored game save file is only what still waits to be sent there.
+public sealed partial class GameDataService
+{
+    private static int PlayTime => GameSaveFile.Load(ESKeyConstGameData.PlayTime, 0);
+
+    private static ContentAccount CurrentAccount => LoginService.Instance.GetLoginInfo().Account;
+
+    /// <summary>Fills the game save file, which the caller has cleared, with the account's progress.</summary>
+    public static async Task<ResLoadUserGameData> LoadUserGameDataFromServer(ContentAccount account)
+    {
+        if (LoginService.Instance.DidCreateGuestAccount)
+        {
+            LoginService.Instance.DidCreateGuestAccount = false;
+            GameSaveFile.IsAwaitingProgress = false;
+            return new() { ResultCode = ResultCodeLoadUserGameData.NewGuestAccountCreated };
+        }
+
+        var answer = await NetworkAPI.ServerLoadUserGameData(account, PlayTime);
+        if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickClient)
+            await CheckOwnerAndUpload(account.ContentId);
+        else if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickServer)
+            await TakeServerCopy(answer.BufferGameData?.Data ?? [], account.ContentId);
+        else
+            return answer;
+
+        GameSaveFile.IsAwaitingProgress = false;
+        return answer;
+    }
+
+    /// <summary>Replaces the running game's progress with that of another account.</summary>
+    public static async Task<ResLoadUserGameData> RefreshUserGameDataFromServer(ContentAccount account)
+    {
+        GameSaveFile.Clear(account.ContentId);
+        Publish(new ResetDataCommand());
+        var answer = await LoadUserGameDataFromServer(account);
+        Publish(new LoadDataCommand());
+        return answer;
+    }
+
+    /// <summary>Uploads the game save file as it is in memory.</summary>
+    public static async Task<ResSaveUserGameData> SaveUserGameDataToServer(string contentId)
+    {
+        if (contentId == "")
+            return new() { ResultCode = ResultCodeSaveUserGameData.NoContentId };
+
+        var revision = GameSaveFile.Revision;
+        var answer = await NetworkAPI.ServerSaveUserGameData(contentId, PlayTime, GameSaveFile.LoadRawBytes());
+        if (answer.ResultCode != ResultCodeSaveUserGameData.Success)
+            Log.Warning($"The upload was not accepted. resultCode: {answer.ResultCode}");
+
+        // A file written while the request was under way holds progress that the server has not seen.
+        if (IsSettled(answer.ResultCode) && GameSaveFile.Revision == revision)
+            GameSaveFile.Delete();
+        return answer;
+    }
+
+    /// <summary>Whether sending the same upload again would be pointless.</summary>
+    public static bool IsSettled(int uploadResult) =>
+        uploadResult
+            is ResultCodeSaveUserGameData.Success
+                or ResultCodeSaveUserGameData.InvalidDeviceId
+                or ResultCodeSaveUserGameData.InvalidPlayTime
+                or ResultCodeSaveUserGameData.NotLiveAccount
+                or ResultCodeSaveUserGameData.NoContentId;
+
+    /// <summary>Stops the game for good if the stored progress is another account's.</summary>
+    public static Task CheckOwner(string contentId) =>
+        !GameSaveFile.FileExists() || GameSaveFile.IsValid(contentId) ? Task.CompletedTask : Prompt.UnexpectedError();
+
+    /// <returns>The upload's result code.</returns>
+    public static async Task<int> CheckOwnerAndUpload(string contentId)
+    {
+        await CheckOwner(contentId);
+        return (await SaveUserGameDataToServer(contentId)).ResultCode;
+    }
+
+    public static Task<ResResetStoryData> ServerResetStoryData() => NetworkAPI.ServerResetStoryData(CurrentAccount, PlayTime, GameSaveFile.LoadRawBytes());
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            HandleUserGameDataToSave().Forget();
+    }
+
+    protected override void OnAppQuit() => HandleUserGameDataToSave().Forget();
+
+    private async Task HandleUserGameDataToSave()
+    {
+        if (GameManager.GameStatus.Value == GameStatus.None || GameSaveFile.IsAwaitingProgress)
+            return;
+
+        // When the disk fails, the upload is the progress's last chance.
+        var isPending = GameSaveFile.IsDataChanged || GameSaveFile.FileExists();
+        if (GameSaveFile.IsDataChanged)
+            Log.Guard(GameSaveFile.Sync);
+        if (isPending)
+            await CheckOwnerAndUpload(CurrentAccount.ContentId);
+    }
+
+    private static async Task TakeServerCopy(byte[] copy, string contentId)
+    {
+        try
+        {
+            if (copy is not [])
+                GameSaveFile.SaveRaw(copy);
+        }
+        catch (CryptographicException)
+        {
+            Log.Error("The downloaded progress cannot be read. Is SavePassword the one it was saved with?");
+            await Prompt.UnexpectedError();
+        }
+
+        GameSaveFile.Delete();
+        if (!GameSaveFile.IsValid(contentId))
+            await Prompt.Error(13, ResultCodeLoadUserGameData.AnotherAccount).Quit();
+    }
+}

@@ -1,0 +1,104 @@
+namespace Moravel.Game.Startup;
+
+/// <summary>Keeps the login record, and runs every operation that changes who is playing.</summary>
+public sealed partial class LoginService : Service
+{
+    public static LoginService Instance => Stage.Services.Get<LoginService>();
+
+    /// <summary>Set when a guest was just made, who has nothing to download. Whoever loads progress clears it.</summary>
+    public bool DidCreateGuestAccount { get; set; }
+
+    [Inject]
+    private UserViewModel User { get; set; } = null!;
+
+    [Inject]
+    private GameManagerViewModel GameManager { get; set; } = null!;
+
+    private LoginInfo Login => User.LoginInfo.Value;
+
+    public LoginInfo GetLoginInfo() => Login;
+
+    /// <summary>Confirms the stored account with the server, or else falls back on a guest.</summary>
+    public async Task CheckLogin()
+    {
+        if (Login.ContentId == "")
+        {
+            GameDataService.GameSaveFile.Delete();
+            await CreateGuestMoravelAccount();
+            return;
+        }
+
+        var answer = await NetworkAPI.ServerCheckLogin(Login.Account);
+        switch (answer.ResultCode)
+        {
+            case ResultCodeCheckLogin.Success when answer.BrelUserInfo.ContentId == Login.ContentId:
+                SetLoginInfo(LoginInfo.OfMember(answer.BrelUserInfo, AccountOf(answer)));
+                break;
+            case ResultCodeCheckLogin.NoContentAccount:
+                await CreateGuestMoravelAccount();
+                break;
+            case ResultCodeCheckLogin.Guest:
+                SetLoginInfo(LoginInfo.OfGuest(Login.Account));
+                break;
+            case ResultCodeCheckLogin.Logout or ResultCodeCheckLogin.WithdrawalReserved or ResultCodeCheckLogin.Withdrawn:
+                SwitchLoggedInUserToGuestUser();
+                if (Login.ContentId == "")
+                    await CreateGuestMoravelAccount();
+                break;
+            default:
+                await Prompt.UnexpectedError();
+                break;
+        }
+    }
+
+    private static ContentAccount AccountOf(ResLogin answer) => new(answer.BrelUserInfo.ContentId, answer.Token);
+
+    private static void BackToTitle() => Publish(new BackToMainMenuCommand(Stage.Scenes.Active.Name, MainMenuSceneScreenType.TitleScreen));
+
+    private async Task CreateGuestMoravelAccount()
+    {
+        var answer = await NetworkAPI.ServerInitMoravelAccount(ResourceManager.Language);
+        if (answer.ResultCode != ResultCode.Success)
+            await Prompt.UnexpectedError();
+
+        GameDataService.GameSaveFile.Clear(answer.ContentId);
+        if ((await GameDataService.SaveUserGameDataToServer(answer.ContentId)).ResultCode != ResultCode.Success)
+            await Prompt.UnexpectedError();
+
+        SetLoginInfo(LoginInfo.OfGuest(new(answer.ContentId, answer.Token)));
+        DidCreateGuestAccount = true;
+    }
+
+    private void SwitchGuestUserToLoggedInUser(ResLogin answer)
+    {
+        ServerPrefs.Current.GuestStorage = Login.BrelId == "" ? Login.Account : ContentAccount.None;
+        SetLoginInfo(LoginInfo.OfMember(answer.BrelUserInfo, AccountOf(answer)));
+    }
+
+    private void SwitchLoggedInUserToGuestUser()
+    {
+        var guest = ServerPrefs.Current.GuestStorage;
+        ServerPrefs.Current.GuestStorage = ContentAccount.None;
+
+        // From here on the member's progress must not be saved or sent under the guest's name.
+        GameDataService.GameSaveFile.Clear(guest.ContentId);
+        SetLoginInfo(LoginInfo.OfGuest(guest));
+    }
+
+    /// <summary>The member changes, or is new; the account being played stays.</summary>
+    private void SetMember(BrelUserInfo member) => SetLoginInfo(LoginInfo.OfMember(member, Login.Account));
+
+    private void SetLoginInfo(LoginInfo loginInfo) => User.SetLoginInfo.Raise(loginInfo);
+
+    /// <summary>Sends the playing account's progress off before anything happens to that account.</summary>
+    /// <returns>False, with the player told, when it could not be sent.</returns>
+    private async Task<bool> UploadFirst()
+    {
+        Prompt.ShowConnecting();
+        var result = await GameDataService.CheckOwnerAndUpload(Login.ContentId);
+        if (GameDataService.IsSettled(result))
+            return true;
+        Prompt.Error(25, result).Show();
+        return false;
+    }
+}

@@ -1,0 +1,92 @@
+namespace Moravel.Game.Startup;
+
+/// <summary>Brings the device and the server into agreement, loads the progress and hands over to the title screen.</summary>
+public sealed class DataLoadScene : GameScene
+{
+    private const double MinSceneDuration = 2;
+
+    private static BRSaveFile SaveFile => GameDataService.GameSaveFile;
+
+    [Inject]
+    private LoginService LoginService { get; set; } = null!;
+
+    private ContentAccount Account => LoginService.GetLoginInfo().Account;
+
+    protected override void OnLoaded() => StartSceneSequence().Forget();
+
+    private static void CreatePool(string name, int initialSize, int maxSize, bool shouldShrink)
+    {
+        if (Stage.Content.FindTemplate($"Characters/Parents/{name}") is { } template)
+            ObjectPoolingManager.Instance.CreatePool(name, name, template, initialSize, maxSize, shouldShrink);
+    }
+
+    private async Task StartSceneSequence()
+    {
+        var shownLongEnough = Wait.RealSeconds(MinSceneDuration);
+        await Wait.Frames(1);
+        Stage.Scenes.Load("UIScene");
+        await Wait.Frames(2);
+
+        await StartServerSequence();
+        await Wait.Frames(1);
+        Publish(new LoadDataCommand());
+        await Wait.Frames(1);
+        CreatePool("Player", initialSize: 1, maxSize: 1, shouldShrink: false);
+        CreatePool("NPC", initialSize: 15, maxSize: 30, shouldShrink: true);
+        await Wait.Frames(1);
+
+        await shownLongEnough;
+        Publish(new SceneTransitionCommand("MainMenuScene", SceneName, new MainMenuSceneSettings(MainMenuSceneScreenType.TitleScreen)));
+    }
+
+    private async Task StartServerSequence()
+    {
+        try
+        {
+            await GameDataService.LoadGameSettingDataFromServer();
+            await SaveUnsavedUserDataToServer();
+            await LoadUser();
+        }
+        catch (IOException error)
+        {
+            Log.Error(error.Message);
+            await Prompt.UnexpectedError();
+        }
+    }
+
+    /// <summary>Sends the progress that an earlier run could not.</summary>
+    private async Task SaveUnsavedUserDataToServer()
+    {
+        if (SaveFile.FileExists() && SaveFile.IsValid(Account.ContentId))
+        {
+            var result = (await GameDataService.SaveUserGameDataToServer(Account.ContentId)).ResultCode;
+            if (result is not (ResultCodeSaveUserGameData.Success or ResultCodeSaveUserGameData.InvalidPlayTime))
+                await Prompt.Error(25, result).Quit();
+        }
+        else
+            SaveFile.Delete();
+        SaveFile.Clear(Account.ContentId);
+    }
+
+    private async Task LoadUser()
+    {
+        await LoginService.CheckLogin();
+
+        var settings = await GameDataService.LoadUserSettingDataFromServer(Account);
+        if (settings.ResultCode == ResultCodeLoadUserSettingData.OtherDeviceIsPlaying)
+        {
+            if (!await Prompt.Result("Failure36").Ask("KeepGoingButton", "QuitGameButton", ButtonState.Neutral))
+            {
+                Stage.Quit();
+                await Wait.Forever;
+            }
+            GameDataService.AnnounceUserSettingData(settings);
+        }
+        else if (settings.ResultCode != ResultCodeLoadUserSettingData.Success)
+            await Prompt.Error(13, settings.ResultCode).Quit();
+
+        var progress = await GameDataService.LoadUserGameDataFromServer(Account);
+        if (SaveFile.IsAwaitingProgress)
+            await Prompt.Error(13, progress.ResultCode).Quit();
+    }
+}
