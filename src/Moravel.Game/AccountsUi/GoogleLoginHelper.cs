@@ -4,7 +4,8 @@ namespace Moravel.Game.AccountsUi;
 public sealed class GoogleLoginHelper
 {
     /// <summary>Asks for an identity token. A platform that has a real sign-in puts it here.</summary>
-    public Func<Task<string?>> SignIn { get; set; } = () => Task.FromResult<string?>(DeviceIdentity.Current.IdentityToken);
+    public Func<Task<string?>> SignIn { get; set; } =
+        () => Task.FromResult<string?>(DeviceIdentity.Current.IdentityToken);
 
     /// <returns>The identity token, or null when the sign-in failed or was cancelled.</returns>
     public static async Task<string?> SignInWithGoogle()

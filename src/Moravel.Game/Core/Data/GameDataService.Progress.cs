@@ -78,7 +78,8 @@ public sealed partial class GameDataService
         return (await SaveUserGameDataToServer(contentId)).ResultCode;
     }
 
-    public static Task<ResResetStoryData> ServerResetStoryData() => NetworkAPI.ServerResetStoryData(CurrentAccount, PlayTime, GameSaveFile.LoadRawBytes());
+    public static Task<ResResetStoryData> ServerResetStoryData() =>
+        NetworkAPI.ServerResetStoryData(CurrentAccount, PlayTime, GameSaveFile.LoadRawBytes());
 
     protected override void OnAppPause(bool paused)
     {
@@ -90,7 +91,7 @@ public sealed partial class GameDataService
 
     private async Task HandleUserGameDataToSave()
     {
-        if (GameManager.GameStatus.Value == GameStatus.None || GameSaveFile.IsAwaitingProgress)
+        if (GameSaveFile.IsAwaitingProgress)
             return;
 
         // When the disk fails, the upload is the progress's last chance.

@@ -13,7 +13,13 @@ public sealed partial class LoginService
         if (Login.LoginState == LoginState.LoggedIn)
             await NetworkAPI.ServerCheckLogin(Login.Account);
 
-        var answer = await NetworkAPI.ServerRegisterEmailSend(email, password, nickname, Login.ContentId, ResourceManager.Language);
+        var answer = await NetworkAPI.ServerRegisterEmailSend(
+            email,
+            password,
+            nickname,
+            Login.ContentId,
+            ResourceManager.Language
+        );
         if (answer.ResultCode == ResultCodeEmailRegisterSend.Success)
             _registerOtpReqId = answer.RequestId;
         return answer;

@@ -16,9 +16,16 @@ public sealed partial class LoginService
 
         var answer = await NetworkAPI.ServerReserveWithdrawal(Login.Account);
         if (answer.ResultCode == ResultCode.Success)
-            await Logout(Prompt.Result("Success13").Filled(DateOf(answer.WithdrawalExecutionTimeUTC)), isWithdrawing: true);
+            await Logout(
+                Prompt.Result("Success13").Filled(DateOf(answer.WithdrawalExecutionTimeUTC)),
+                isWithdrawing: true
+            );
         else
-            (answer.ResultCode == ResultCode.InvalidToken ? Prompt.Result("Failure21") : Prompt.Error(21, answer.ResultCode)).Show();
+            (
+                answer.ResultCode == ResultCode.InvalidToken
+                    ? Prompt.Result("Failure21")
+                    : Prompt.Error(21, answer.ResultCode)
+            ).Show();
     }
 
     public async Task UnlinkSNS(SNSType snsType)

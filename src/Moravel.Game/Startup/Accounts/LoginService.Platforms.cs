@@ -61,7 +61,9 @@ public sealed partial class LoginService
         var isLoggedIn = Login.LoginState == LoginState.LoggedIn;
         return resultCode switch
         {
-            ResultCodeLogin.InitSnsAndBrel or ResultCodeLogin.BrelOnly => isLoggedIn ? Prompt.Result("Failure14") : null,
+            ResultCodeLogin.InitSnsAndBrel or ResultCodeLogin.BrelOnly => isLoggedIn
+                ? Prompt.Result("Failure14")
+                : null,
             ResultCodeLogin.BrelContent => isLoggedIn ? Prompt.Result("Failure15") : null,
             ResultCodeLogin.InitSnsJoinBrel => null,
             ResultCodeLogin.NoLoginInfoSNS or ResultCodeLogin.ExpiredLoginInfoSNS => Prompt.Result("Failure13"),

@@ -3,9 +3,7 @@ namespace Moravel.Game.Startup;
 // Sign-in by e-mail, and the steps that it shares with the platforms.
 public sealed partial class LoginService
 {
-    private bool IsOnTitleScreen =>
-        GameManager.GameStatus.Value == GameStatus.Title
-        || GameManager.GameStatus.Value == GameStatus.Popup && GameManager.PrevGameStatus.Value == GameStatus.Title;
+    private static bool IsOnTitleScreen => Stage.Scenes.IsLoaded("MainMenuScene");
 
     public async Task EmailLogin(string email, string password)
     {
@@ -24,7 +22,11 @@ public sealed partial class LoginService
         if (answer.ResultCode == ResultCodeLogin.BrelOnly)
             await TakeOver(answer, done: Prompt.Result("Success19"));
         else if (await AskToLeaveThisProgress())
-            await SwitchToMember(answer, settingsError: 3, Prompt.Result("Success4").Formatted(answer.BrelUserInfo.Nickname));
+            await SwitchToMember(
+                answer,
+                settingsError: 3,
+                Prompt.Result("Success4").Formatted(answer.BrelUserInfo.Nickname)
+            );
     }
 
     /// <summary>Gives the account being played, with its progress, to a member who has none.</summary>
@@ -49,9 +51,10 @@ public sealed partial class LoginService
         }
     }
 
-    private static void CloseLoginPopups() => Publish(new CloseUICommand(typeof(LoginRootUIViewModel)));
+    private static void CloseLoginPopups() => Publish(new CloseUICommand(typeof(BasePopupUIViewModel)));
 
-    private static Task<bool> AskToLeaveThisProgress() => new Prompt("Local_LoginToAlreadyLinkedAccountPoup").Ask("LoginButton", "CancelButton");
+    private static Task<bool> AskToLeaveThisProgress() =>
+        new Prompt("Local_LoginToAlreadyLinkedAccountPoup").Ask("LoginButton", "CancelButton");
 
     /// <summary>A member who is about to be withdrawn can sign in only by taking that back.</summary>
     private static async Task<bool> SettleWithdrawal(BrelUserInfo member)
@@ -59,7 +62,9 @@ public sealed partial class LoginService
         if (member.AccountStatus != BrelAccountState.Withdrawing)
             return true;
 
-        var question = new Prompt("Local_LoginToAccountToBeWithdrawnPopup").Formatted(DateOf(member.WithdrawalExecutionTimeUTC));
+        var question = new Prompt("Local_LoginToAccountToBeWithdrawnPopup").Formatted(
+            DateOf(member.WithdrawalExecutionTimeUTC)
+        );
         if (!await question.Ask("LoginButton", "CancelButton"))
             return false;
 
@@ -76,7 +81,9 @@ public sealed partial class LoginService
     private Prompt? EmailRefusal(int resultCode) =>
         resultCode switch
         {
-            ResultCodeLogin.BrelContent or ResultCodeLogin.BrelOnly => Login.LoginState == LoginState.LoggedIn ? Prompt.Result("Failure9") : null,
+            ResultCodeLogin.BrelContent or ResultCodeLogin.BrelOnly => Login.LoginState == LoginState.LoggedIn
+                ? Prompt.Result("Failure9")
+                : null,
             ResultCodeLogin.NotExistId => Prompt.Result("Failure7"),
             ResultCodeLogin.NotMatchedPassword => Prompt.Result("Failure8"),
             _ => Prompt.Error(3, resultCode),
@@ -92,7 +99,9 @@ public sealed partial class LoginService
 
         var settings = await GameDataService.LoadUserSettingDataFromServer(Login.Account);
         CloseLoginPopups();
-        (settings.ResultCode == ResultCodeLoadUserSettingData.Success ? done : Prompt.Error(3, settings.ResultCode)).Show();
+        (
+            settings.ResultCode == ResultCodeLoadUserSettingData.Success ? done : Prompt.Error(3, settings.ResultCode)
+        ).Show();
     }
 
     /// <summary>For a member with progress of their own, which replaces what is being played.</summary>
@@ -103,7 +112,10 @@ public sealed partial class LoginService
             return;
 
         var progress = await GameDataService.RefreshUserGameDataFromServer(AccountOf(answer));
-        if (progress.ResultCode is not (ResultCodeLoadUserGameData.SuccessPickClient or ResultCodeLoadUserGameData.SuccessPickServer))
+        if (
+            progress.ResultCode
+            is not (ResultCodeLoadUserGameData.SuccessPickClient or ResultCodeLoadUserGameData.SuccessPickServer)
+        )
             await Prompt.UnexpectedError();
 
         SwitchGuestUserToLoggedInUser(answer);
@@ -122,7 +134,9 @@ public sealed partial class LoginService
 
         if (settings.ResultCode != ResultCodeLoadUserSettingData.OtherDeviceIsPlaying)
             Prompt.Error(settingsError, settings.ResultCode).Show();
-        else if (!await new Prompt("Local_UnsavedDataExistInAccoutToLoginPopup").Ask("KeepGoingButton", "SaveDataButton"))
+        else if (
+            !await new Prompt("Local_UnsavedDataExistInAccoutToLoginPopup").Ask("KeepGoingButton", "SaveDataButton")
+        )
             new Prompt("Local_ManuallySavingGameGuidePopup").Show();
         else
         {

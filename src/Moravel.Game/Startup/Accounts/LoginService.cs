@@ -11,9 +11,6 @@ public sealed partial class LoginService : Service
     [Inject]
     private UserViewModel User { get; set; } = null!;
 
-    [Inject]
-    private GameManagerViewModel GameManager { get; set; } = null!;
-
     private LoginInfo Login => User.LoginInfo.Value;
 
     public LoginInfo GetLoginInfo() => Login;
@@ -40,7 +37,9 @@ public sealed partial class LoginService : Service
             case ResultCodeCheckLogin.Guest:
                 SetLoginInfo(LoginInfo.OfGuest(Login.Account));
                 break;
-            case ResultCodeCheckLogin.Logout or ResultCodeCheckLogin.WithdrawalReserved or ResultCodeCheckLogin.Withdrawn:
+            case ResultCodeCheckLogin.Logout
+            or ResultCodeCheckLogin.WithdrawalReserved
+            or ResultCodeCheckLogin.Withdrawn:
                 SwitchLoggedInUserToGuestUser();
                 if (Login.ContentId == "")
                     await CreateGuestMoravelAccount();
@@ -53,7 +52,8 @@ public sealed partial class LoginService : Service
 
     private static ContentAccount AccountOf(ResLogin answer) => new(answer.BrelUserInfo.ContentId, answer.Token);
 
-    private static void BackToTitle() => Publish(new BackToMainMenuCommand(Stage.Scenes.Active.Name, MainMenuSceneScreenType.TitleScreen));
+    private static void BackToTitle() =>
+        Publish(new BackToMainMenuCommand(Stage.Scenes.Active.Name, MainMenuSceneScreenType.TitleScreen));
 
     private async Task CreateGuestMoravelAccount()
     {

@@ -36,7 +36,13 @@ public sealed class DataLoadScene : GameScene
         await Wait.Frames(1);
 
         await shownLongEnough;
-        Publish(new SceneTransitionCommand("MainMenuScene", SceneName, new MainMenuSceneSettings(MainMenuSceneScreenType.TitleScreen)));
+        Publish(
+            new SceneTransitionCommand(
+                "MainMenuScene",
+                SceneName,
+                new MainMenuSceneSettings(MainMenuSceneScreenType.TitleScreen)
+            )
+        );
     }
 
     private async Task StartServerSequence()
