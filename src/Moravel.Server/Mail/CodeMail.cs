@@ -50,9 +50,9 @@ internal sealed record CodeMail(string Subject, string Body)
                 "Kod on dakika geçerlidir. Bunu sen istemediysen bu e-postayı yok sayabilirsin."
             ),
             "pt" => (
-                "Seu código de cadastro no Moravel",
-                "Seu código para redefinir a senha do Moravel",
-                "O código vale por dez minutos. Se você não o pediu, ignore este e-mail."
+                "O teu código de registo no Moravel",
+                "O teu código para repor a palavra-passe do Moravel",
+                "O código é válido por dez minutos. Se não o pediste, ignora este e-mail."
             ),
             "fr" => (
                 "Votre code d’inscription à Moravel",
