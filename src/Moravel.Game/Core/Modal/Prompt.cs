@@ -71,7 +71,8 @@ public sealed record Prompt(string Prefix)
         Ask(
             WithButton(yes, yesContext) with
             {
-                UseButton1AsBackButton = false, Button2Description = ButtonText(no),
+                UseButton1AsBackButton = false,
+                Button2Description = ButtonText(no),
                 Button2Context = ButtonState.Negative,
             }
         );
