@@ -42,6 +42,12 @@ public sealed record Node(string File, int Line)
         this switch
         {
             { Scalar: ['$', .. var name] } when arguments.TryGetValue(name, out var argument) => argument,
+            // "$sheet#head" is a drawing on whichever sheet was given.
+            { Scalar: ['$', .. var name] }
+                when name.Split('#') is [var sheet, var id] && arguments.TryGetValue(sheet, out var given) => given with
+            {
+                Scalar = $"{given.Text}#{id}",
+            },
             { List: { } list } => this with { List = [.. list.Select(item => item.With(arguments))] },
             { Map: { } map } => this with
             {
