@@ -23,7 +23,10 @@ public sealed class Animator : Component
     {
         if (Clips.Clips.TryGetValue(name, out var clip))
             (_triggered, _playing) = (clip, null);
-        else if (name.EndsWith("End", StringComparison.Ordinal) && Clips.Clips.GetValueOrDefault(name[..^3]) == _triggered)
+        else if (
+            name.EndsWith("End", StringComparison.Ordinal)
+            && Clips.Clips.GetValueOrDefault(name[..^3]) == _triggered
+        )
             _triggered = null;
     }
 

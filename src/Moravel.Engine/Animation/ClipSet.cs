@@ -24,7 +24,11 @@ public sealed class ClipSet
         var content = Stage.Current.Content;
         var file =
             content.FindYaml($"animations/{node.Text}")
-            ?? throw node.Unknown("animation file", node.Text, content.ListYaml("animations").Select(Path.GetFileName)!);
+            ?? throw node.Unknown(
+                "animation file",
+                node.Text,
+                content.ListYaml("animations").Select(Path.GetFileName)!
+            );
         return ByFile.GetValue(file, static file => new ClipSet(file));
     }
 }

@@ -17,10 +17,15 @@ public sealed class AnimatorTests : IDisposable
 
     public AnimatorTests()
     {
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory($"{_content.Path}/animations").FullName, "doll.yaml"), Clips);
+        File.WriteAllText(
+            Path.Combine(Directory.CreateDirectory($"{_content.Path}/animations").FullName, "doll.yaml"),
+            Clips
+        );
         _stage = new EmptyStage(_content.Path);
         _animator = _stage
-            .Add("{ Animator: doll, children: [{ name: Arm, position: [1, 0], children: [{ name: Cup, active: false }] }] }")
+            .Add(
+                "{ Animator: doll, children: [{ name: Arm, position: [1, 0], children: [{ name: Cup, active: false }] }] }"
+            )
             .Require<Animator>();
         _arm = _animator.Child("Arm");
     }
