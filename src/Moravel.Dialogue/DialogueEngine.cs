@@ -46,7 +46,7 @@ public sealed class DialogueEngine
     public bool HasValidStart(string title) => FindConversation(title)?.Root.Links.Any(IsOpen) ?? false;
 
     /// <summary>Tests a Lua condition. A blank one holds; a broken one is logged and does not.</summary>
-    public bool IsTrue(string? condition) => Guarded(() => Lua.Test(condition));
+    public bool IsTrue(string? condition, string? where = null) => Guarded(() => Lua.Test(condition, where));
 
     /// <summary>Runs Lua code and gives its result. Broken code is logged and gives nil.</summary>
     public LuaValue Run(string code) => Guarded(() => Lua.Run(code));

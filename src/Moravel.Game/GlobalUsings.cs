@@ -2,6 +2,10 @@ global using System.Collections;
 global using System.Globalization;
 global using System.Numerics;
 global using Moravel.Dialogue;
+global using Moravel.Dialogue.Conversations;
+global using Moravel.Dialogue.Databases;
+global using Moravel.Dialogue.Scripting;
+global using Moravel.Dialogue.Sequences;
 global using Moravel.Engine;
 global using Moravel.Engine.Animation;
 global using Moravel.Engine.Audio;
@@ -32,8 +36,6 @@ global using Moravel.Game.World;
 global using Moravel.Protocol;
 
 // Lets the usings above name namespaces that hold no type yet.
-namespace Moravel.Dialogue { }
-
 namespace Moravel.Engine.Animation { }
 
 namespace Moravel.Engine.Audio { }

@@ -30,6 +30,8 @@ public sealed partial class GameDataService : Service
     private static void LoadData()
     {
         Publish(new LoadDdbCommand());
+        if (DialogueDatabaseService.IsSaveUnreadable)
+            return;
         BRTools.CheckAndUpdateVersion();
         if (GameSaveFile.Load(ESKeyConstGameData.ShouldPatch, false))
             Publish(new ExecutePatchCommand());

@@ -22,8 +22,8 @@ public static partial class ResourceManager
     /// <summary>The code of the language that the story and the interface are shown in.</summary>
     public static string Language
     {
-        get => Table.Language;
-        set => Table.Language = value;
+        get => Ddb.Engine.Texts.Language;
+        set => Ddb.Engine.Texts.Language = value;
     }
 
     /// <summary>For showing dates and numbers in the current language.</summary>

@@ -9,8 +9,6 @@ internal sealed class TextTable
     private readonly Texts _english = Read("en");
     private (string Language, Texts? Texts) _other;
 
-    public string Language { get; set; } = "en";
-
     /// <summary>A string or a list of them, in English if the language has none.</summary>
     public object? Find(string key, string language)
     {

@@ -62,6 +62,7 @@ public class BaseUIView : View
         Subscribe<GameStatusChangedEvent>(OnGameStatusChanged);
         Subscribe<LevelStartReadyEvent>(OnLevelStartReady);
         Subscribe<LevelEndReadyEvent>(OnLevelEndReady);
+        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, OnQuestEnd);
     }
 
     protected virtual void IsActiveChanged(bool active)
@@ -87,6 +88,9 @@ public class BaseUIView : View
     protected virtual void OnLevelStartReady(LevelStartReadyEvent start) { }
 
     protected virtual void OnLevelEndReady(LevelEndReadyEvent end) { }
+
+    /// <summary>Runs after each entry of a quest, not only its last.</summary>
+    protected virtual void OnQuestEnd(ConversationEvent talk) { }
 
     protected virtual void OnGameStatusTitleChanged(GameStatusChangedEvent change) { }
 

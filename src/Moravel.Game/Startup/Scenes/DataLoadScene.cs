@@ -30,6 +30,8 @@ public sealed class DataLoadScene : GameScene
         await StartServerSequence();
         await Wait.Frames(1);
         Publish(new LoadDataCommand());
+        if (DialogueDatabaseService.IsSaveUnreadable)
+            return;
         await Wait.Frames(1);
         CreatePool("Player", initialSize: 1, maxSize: 1, shouldShrink: false);
         CreatePool("NPC", initialSize: 15, maxSize: 30, shouldShrink: true);

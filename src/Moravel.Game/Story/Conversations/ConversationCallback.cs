@@ -1,0 +1,83 @@
+namespace Moravel.Game.Story;
+
+/// <summary>Announces conversations to the game, and takes the end of a story event through its steps.</summary>
+public sealed class ConversationCallback : Service
+{
+    private ConversationInfo? _running;
+
+    protected override void Setup()
+    {
+        Ddb.Engine.Conversations.Started += _ => OnConversationStart();
+        Ddb.Engine.Conversations.Ended += _ => OnConversationEnd();
+        Subscribe<GameStatusChangedEvent>(change => change.Status == GameStatus.Normal, _ => SetJustCompleted(""));
+    }
+
+    private void OnConversationStart()
+    {
+        // A level's script starts its conversations itself, and must not finish an event that was cancelled earlier.
+        var info = BRTools.ConversationManager.CurConversationInfo.Value;
+        _running = info?.Name == Ddb.Engine.Conversations.Current?.Title ? info : null;
+        Publish(new ConversationEvent(ConversationEventState.Start, _running?.Type ?? ConversationType.None, _running));
+    }
+
+    private void OnConversationEnd()
+    {
+        if (_running is not { EventDetailInfo: { } entry } info)
+            return;
+        if (Ddb.Variables[DdbVariableConst.IsConversationCanceled].AsBool)
+            Cancel(info);
+        else
+            StartRoutine(Complete(info, entry));
+    }
+
+    private static void Cancel(ConversationInfo info)
+    {
+        Publish(new ConversationEvent(ConversationEventState.Cancel, info.Type, info));
+        Ddb.Variables[DdbVariableConst.IsConversationCanceled] = false;
+        Publish(new GameStatusChangeCommand(GameStatus.Normal));
+    }
+
+    private static IEnumerator Complete(ConversationInfo info, EventDetailInfo entry)
+    {
+        SetJustCompleted(entry.FullName);
+        Publish(new ConversationEvent(ConversationEventState.CompleteEvent, info.Type, info));
+        Publish(new ConversationEvent(ConversationEventState.AfterCompleteEvent, info.Type, info));
+        Publish(new ConversationEvent(ConversationEventState.Save, info.Type, info));
+        Publish(new ConversationEvent(ConversationEventState.End, info.Type));
+        Publish(new GameStatusChangeCommand(GameStatus.EventEnd));
+        if (!entry.IsCompleted)
+        {
+            Publish(new TrySequenceTriggerCommand());
+            yield return null;
+        }
+
+        if (BRTools.GameManager.GameStatus.Value != GameStatus.EventEnd)
+            yield break;
+        if (entry is { EventType: EventType.Quest, IsCompleted: true })
+        {
+            LeaveLevel(entry);
+            yield break;
+        }
+        Publish(new RefreshMusicCommand(FadeInDuration: 1, FadeOutDuration: 1.5f));
+        Publish(new GameStatusChangeCommand(GameStatus.Normal));
+    }
+
+    private static void LeaveLevel(EventDetailInfo quest)
+    {
+        if (quest.IsEndingEvent)
+            Publish(new SceneTransitionCommand("EndingScene", Ddb.CurSceneName));
+        else if (
+            GameData.All<ChapterDirectionData>().FirstOrDefault(next => Ddb.Engine.IsTrue(next.Condition)) is
+            { } chapter
+        )
+            Publish(new SceneTransitionCommand("ChapterScene", Ddb.CurSceneName, new ChapterSceneSettings(chapter)));
+        else
+            Publish(new BackToMainMenuCommand(Ddb.CurSceneName, MainMenuSceneScreenType.QuestScreen));
+    }
+
+    private static void SetJustCompleted(string entryFullName)
+    {
+        if (Ddb.CurQuestMainName is { Length: > 0 } quest)
+            Ddb.Quests[quest, DdbQuestFieldConst.LastEventFullNameJustCompleted] = entryFullName;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Moravel.Game.Story;
+
+/// <param name="AvailableConversationList">Titles joined by commas; the first that can start now is chosen.</param>
+public readonly record struct FindValidConversationCommand(
+    string AvailableConversationList,
+    IConversationTrigger Sender
+);
+
+public readonly record struct StartEventCommand(ConversationInfo? ConversationInfo);
+
+public readonly record struct StartConversationCommand(ConversationInfo ConversationInfo);
+
+public readonly record struct StartGossipCommand(
+    string ConversationTitle,
+    SceneObject Speaker,
+    SceneObject? Listener,
+    BarkHistory BarkHistory
+);
+
+/// <param name="ConversationInfo">None at <c>End</c>, and for a conversation that a level's script began.</param>
+public readonly record struct ConversationEvent(
+    ConversationEventState State,
+    ConversationType ConversationType,
+    ConversationInfo? ConversationInfo = null
+)
+{
+    /// <summary>An entry of a quest has just been recorded as done.</summary>
+    public bool IsQuestEntryDone =>
+        this is { State: ConversationEventState.AfterCompleteEvent, ConversationType: ConversationType.Quest };
+}
+
+/// <summary>An event's conversation ends in the four states from <c>CompleteEvent</c> on, or in <c>Cancel</c>.</summary>
+public enum ConversationEventState
+{
+    Start,
+    CompleteEvent,
+    AfterCompleteEvent,
+    Save,
+    End,
+    Cancel,
+}
