@@ -89,9 +89,9 @@ public sealed partial class GameDataService
 
     protected override void OnAppQuit() => HandleUserGameDataToSave().Forget();
 
-    private async Task HandleUserGameDataToSave()
+    private static async Task HandleUserGameDataToSave()
     {
-        if (GameSaveFile.IsAwaitingProgress)
+        if (BRTools.GameManager.GameStatus.Value == GameStatus.None || GameSaveFile.IsAwaitingProgress)
             return;
 
         // When the disk fails, the upload is the progress's last chance.

@@ -17,7 +17,21 @@ public sealed partial class GameDataService : Service
         Subscribe<SaveDataCommand>(_ => SaveData());
         Subscribe<LoadDataCommand>(_ => LoadData());
         Subscribe<ResetDataCommand>(_ => ResetData());
+        Subscribe<ConversationEvent>(EndsStoryEvent, _ => Publish(new SaveDataCommand()));
+        Subscribe<LevelStartReadyEvent>(StartsLevelMidStory, _ => Publish(new SaveDataCommand()));
     }
+
+    private static bool EndsStoryEvent(ConversationEvent conversation) =>
+        conversation
+            is {
+                State: ConversationEventState.Save,
+                ConversationType: ConversationType.Quest or ConversationType.Direction
+            };
+
+    private static bool StartsLevelMidStory(LevelStartReadyEvent start) =>
+        start.State == LevelStartReadyEventState.End
+        && EventTools.IsEventEntryCompletedAtLeastOnce("Quest_1", 1)
+        && BRTools.GameManager.GameStatus.Value is GameStatus.LevelLoaded or GameStatus.EventEnd;
 
     private static void SaveData()
     {

@@ -3,7 +3,12 @@ namespace Moravel.Game.Startup;
 // Sign-in by e-mail, and the steps that it shares with the platforms.
 public sealed partial class LoginService
 {
-    private static bool IsOnTitleScreen => Stage.Scenes.IsLoaded("MainMenuScene");
+    private static bool IsOnTitleScreen =>
+        (BRTools.GameManager.GameStatus.Value, BRTools.GameManager.PrevGameStatus.Value)
+            is
+                (GameStatus.Title, _)
+                or
+                (GameStatus.Popup, GameStatus.Title);
 
     public async Task EmailLogin(string email, string password)
     {

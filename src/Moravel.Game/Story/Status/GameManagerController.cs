@@ -2,8 +2,15 @@ namespace Moravel.Game.Story;
 
 public sealed class GameManagerController : Controller<GameManagerViewModel>
 {
+    private double _playedSince;
+
     protected override void Initialize(GameManagerViewModel game)
     {
+        game.Subscribe<DataLoadEvent>(
+            load => load.State == DataLoadState.Completed,
+            _ => _playedSince = Stage.Clock.RealTime
+        );
+        game.Subscribe<SavePlayingTimeCommand>(_ => SavePlayingTime());
         game.Subscribe<LevelSceneSetupEvent>(
             setup => setup.State == LevelSceneSetupEventState.SetupStart,
             _ =>
@@ -17,5 +24,13 @@ public sealed class GameManagerController : Controller<GameManagerViewModel>
                 remove.Item
             )
         );
+    }
+
+    private void SavePlayingTime()
+    {
+        var file = GameDataService.GameSaveFile;
+        var elapsed = Stage.Clock.RealTime - _playedSince;
+        file.Save(ESKeyConstGameData.PlayTime, (int)(file.Load(ESKeyConstGameData.PlayTime, 0) + elapsed));
+        _playedSince = Stage.Clock.RealTime;
     }
 }
