@@ -44,6 +44,33 @@ public sealed class SoundServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SceneTransitionType.LevelToLevel, High)]
+    [InlineData(SceneTransitionType.LevelToMenu, Middle)]
+    public void Event_music_outlasts_a_level_but_not_a_visit_to_the_menu(SceneTransitionType change, string next)
+    {
+        _game.Write("data/LevelMusicSetting.yaml", "LevelMusic_Quay: [300, 600, { condition: 1 > 2, playPoint: 300 }]");
+        Ddb.Variables[DdbVariableConst.CurLevelName] = "Quay";
+        Play(High, SoundLayer.Event);
+
+        _game.Publish(new LevelEndReadyEvent(LevelEndReadyEventState.Start, change));
+        _game.Publish(new LevelStartReadyEvent(LevelStartReadyEventState.Start));
+        Hear(High, 0.5, over: 1.5);
+        Hear(next, 0.5, over: 1);
+        Hear(next, 1);
+    }
+
+    [Fact]
+    public void A_quest_entry_takes_its_own_music_with_it()
+    {
+        Play(Low);
+        Play(High, SoundLayer.Entry);
+        _game.Publish(new ConversationEvent(ConversationEventState.AfterCompleteEvent, ConversationType.Quest));
+        _game.Publish(new RefreshMusicCommand(0, 0));
+        _game.Listen(0.1);
+        Hear(Low, 1);
+    }
+
+    [Theory]
     [InlineData(12, 1)]
     [InlineData(5, 0.231)]
     [InlineData(1, 0.018)]

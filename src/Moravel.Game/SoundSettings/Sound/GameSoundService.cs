@@ -39,6 +39,7 @@ public sealed class GameSoundService : Service
         Subscribe<PlayEffectSoundCommand>(command => _desk.PlayEffect(command.SoundName, _desk.DirectionEffects));
         Subscribe<PlayUIEffectSoundCommand>(PlayUISoundEffect);
 
+        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, _ => _music.ClearMusic(SoundLayer.Entry));
         Subscribe<LevelStartReadyEvent>(e => e.State == LevelStartReadyEventState.Start, _ => OnLevelStartReady());
         Subscribe<LevelEndReadyEvent>(e => e.State == LevelEndReadyEventState.Start, OnLevelEndReady);
         Subscribe<UIDepthChangedEvent>(e => !e.DontCountUIDepth, OnUIDepthChanged);
@@ -81,15 +82,14 @@ public sealed class GameSoundService : Service
 
     private void OnLevelStartReady()
     {
-        var story = Stage.Services.Get<DialogueEngine>();
-        var level = story.State.Variables[DdbVariableConst.CurLevelName].AsText;
-        var quest = story.State.Variables[DdbVariableConst.CurQuestMainName].AsText;
         var setting = GameData
             .All<LevelMusicSettingData>()
-            .LastOrDefault(setting => setting.LevelName == level && story.IsTrue(setting.Condition));
-
+            .LastOrDefault(setting => setting.LevelName == Ddb.CurLevelName && Ddb.Engine.IsTrue(setting.Condition));
         _music.SetMusic(setting?.PlayPoint, SoundLayer.Level);
-        _music.SetMusic(story.State.Quests[quest, DdbQuestFieldConst.LastEventMusicPlayPoint].AsText, SoundLayer.Event);
+        _music.SetMusic(
+            Ddb.Quests[Ddb.CurQuestMainName, DdbQuestFieldConst.LastEventMusicPlayPoint].AsText,
+            SoundLayer.Event
+        );
         _music.FadeIn(DefaultFadeInDuration);
     }
 
