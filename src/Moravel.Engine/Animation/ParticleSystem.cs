@@ -112,5 +112,12 @@ public sealed class ParticleSystem : Renderer
         );
     }
 
-    private record struct Particle(Vector2 Start, Vector2 Velocity, float Lifetime, float Size, float Spin, float Age = 0);
+    private record struct Particle(
+        Vector2 Start,
+        Vector2 Velocity,
+        float Lifetime,
+        float Size,
+        float Spin,
+        float Age = 0
+    );
 }

@@ -22,7 +22,17 @@ public sealed class DrawList
     /// <summary>Draws a sprite with its pivot at the local origin.</summary>
     /// <param name="snap">Sits on whole pixels: sharper and faster, but slow motion would show as steps.</param>
     public void Sprite(Sprite sprite, in Matrix3x2 matrix, Color tint, bool snap = true, Blend blend = Blend.Normal) =>
-        Add(new DrawItem { Subject = sprite, Area = sprite.Extent, Snaps = snap }, matrix, tint, blend);
+        Add(
+            new DrawItem
+            {
+                Subject = sprite,
+                Area = sprite.Extent,
+                Snaps = snap,
+            },
+            matrix,
+            tint,
+            blend
+        );
 
     /// <summary>Stretches a sprite over a rectangle, as a nine-slice if it has borders.</summary>
     public void Sprite(Sprite sprite, Rect area, in Matrix3x2 matrix, Color tint, Blend blend = Blend.Normal)
@@ -48,7 +58,18 @@ public sealed class DrawList
             target.Right + extent.Right - frame.Right,
             target.Bottom + extent.Bottom - frame.Bottom
         );
-        Add(new DrawItem { Subject = sprite, Area = withSpill, IsSliced = true, Snaps = true }, matrix, tint, blend);
+        Add(
+            new DrawItem
+            {
+                Subject = sprite,
+                Area = withSpill,
+                IsSliced = true,
+                Snaps = true,
+            },
+            matrix,
+            tint,
+            blend
+        );
     }
 
     public void Rectangle(Rect area, in Matrix3x2 matrix, Color color, Blend blend = Blend.Normal) =>
@@ -57,7 +78,17 @@ public sealed class DrawList
     /// <param name="version">Must change whenever the drawable would draw something else.</param>
     /// <param name="bounds">Must hold everything that it draws.</param>
     public void Drawable(IDrawable drawable, int version, Rect bounds, in Matrix3x2 matrix, Color color) =>
-        Add(new DrawItem { Subject = drawable, Version = version, Area = Flipped(bounds) }, matrix, color, Blend.Normal);
+        Add(
+            new DrawItem
+            {
+                Subject = drawable,
+                Version = version,
+                Area = Flipped(bounds),
+            },
+            matrix,
+            color,
+            Blend.Normal
+        );
 
     /// <summary>Until <see cref="PopClip"/>, draws only inside the upright box around this rectangle.</summary>
     public void PushClip(Rect area, in Matrix3x2 matrix)
@@ -99,6 +130,15 @@ public sealed class DrawList
         // Snapping and smoothing both reach a little beyond the geometry.
         var bounds = SKRect.Intersect(SKRect.Inflate(toSurface.Map(item.Area), 3, 3), _clip);
         if (bounds.Width > 0 && bounds.Height > 0)
-            _items.Add(item with { Matrix = toSurface, Color = ink, Blend = (SKBlendMode)blend, Clip = _clip, Bounds = bounds });
+            _items.Add(
+                item with
+                {
+                    Matrix = toSurface,
+                    Color = ink,
+                    Blend = (SKBlendMode)blend,
+                    Clip = _clip,
+                    Bounds = bounds,
+                }
+            );
     }
 }

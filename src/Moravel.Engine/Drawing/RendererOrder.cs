@@ -35,6 +35,12 @@ internal sealed class RendererOrder
     internal readonly record struct Entry(Renderer Renderer, long Arrival)
     {
         public (bool, int, int, float, long) Key { get; } =
-            (Renderer.InScreenSpace, (int)Renderer.SortingLayer, Renderer.SortingOrder, -Renderer.SceneObject.Position.Z, Arrival);
+            (
+                Renderer.InScreenSpace,
+                (int)Renderer.SortingLayer,
+                Renderer.SortingOrder,
+                -Renderer.SceneObject.Position.Z,
+                Arrival
+            );
     }
 }

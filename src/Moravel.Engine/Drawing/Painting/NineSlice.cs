@@ -11,7 +11,9 @@ internal static class NineSlice
         var image = SKRectI.Inflate(raster.Pixels, 1, 1);
         var (frame, (left, top, right, bottom)) = (sprite.Frame, sprite.Borders);
 
-        var inner = toPixels.Map(new SKRect(frame.Left + left, frame.Top + top, frame.Right - right, frame.Bottom - bottom));
+        var inner = toPixels.Map(
+            new SKRect(frame.Left + left, frame.Top + top, frame.Right - right, frame.Bottom - bottom)
+        );
         var centre = SKRectI.Create(
             (int)MathF.Ceiling(inner.Left) - image.Left,
             (int)MathF.Ceiling(inner.Top) - image.Top,

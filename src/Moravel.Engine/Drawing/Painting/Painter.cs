@@ -109,7 +109,9 @@ internal sealed class Painter : IDisposable
     private static Vector2 ScaleFor(in DrawItem item, bool snaps)
     {
         var m = item.Matrix;
-        var scale = snaps ? new Vector2(m.M11, m.M22) : new Vector2(float.Hypot(m.M11, m.M12), float.Hypot(m.M21, m.M22));
+        var scale = snaps
+            ? new Vector2(m.M11, m.M22)
+            : new Vector2(float.Hypot(m.M11, m.M12), float.Hypot(m.M21, m.M22));
         if (snaps || MathF.Max(item.Area.Width * scale.X, item.Area.Height * scale.Y) > SmallSprite)
             return Vector2.Round(scale * 65536) / 65536;
 

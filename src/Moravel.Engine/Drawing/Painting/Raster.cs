@@ -12,13 +12,19 @@ internal sealed class Raster : IDisposable
     {
         Scale = scale;
         // The margin keeps the edge smooth when the image is turned or lies between pixels.
-        Pixels = SKRectI.Inflate(SKRectI.Ceiling(Matrix3x2.CreateScale(scale).Map(sprite.Extent), outwards: true), 1, 1);
+        Pixels = SKRectI.Inflate(
+            SKRectI.Ceiling(Matrix3x2.CreateScale(scale).Map(sprite.Extent), outwards: true),
+            1,
+            1
+        );
 
         var longest = Math.Max(Pixels.Width, Pixels.Height);
         var step = longest <= 2 * TileSize || sprite.Borders != default ? longest : TileSize;
         for (var top = Pixels.Top; top < Pixels.Bottom; top += step)
         for (var left = Pixels.Left; left < Pixels.Right; left += step)
-            Tiles.Add(new Tile(sprite.Picture, scale, SKRectI.Intersect(Pixels, SKRectI.Create(left, top, step, step))));
+            Tiles.Add(
+                new Tile(sprite.Picture, scale, SKRectI.Intersect(Pixels, SKRectI.Create(left, top, step, step)))
+            );
     }
 
     public Vector2 Scale { get; }

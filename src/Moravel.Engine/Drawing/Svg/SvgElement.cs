@@ -65,7 +65,8 @@ internal sealed partial class SvgElement(SvgDocument document, string name, int 
     {
         var text = this[attribute] ?? "";
         var reference = text.StartsWith("url(", StringComparison.Ordinal) ? text[4..].TrimEnd(')') : text;
-        return document.Follow(reference) ?? throw Error($"'{attribute}' points at '{reference}', which does not exist.");
+        return document.Follow(reference)
+            ?? throw Error($"'{attribute}' points at '{reference}', which does not exist.");
     }
 
     public SKMatrix Transform(string attribute = "transform")

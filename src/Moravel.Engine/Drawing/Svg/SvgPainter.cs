@@ -125,7 +125,10 @@ internal sealed class SvgPainter(SKCanvas canvas, SKPaint paint)
             placed.Transform(matrix);
             box = placed.TightBounds;
         }
-        box.Inflate(margin * float.Hypot(matrix.ScaleX, matrix.SkewX), margin * float.Hypot(matrix.SkewY, matrix.ScaleY));
+        box.Inflate(
+            margin * float.Hypot(matrix.ScaleX, matrix.SkewX),
+            margin * float.Hypot(matrix.SkewY, matrix.ScaleY)
+        );
         return box;
     }
 }
