@@ -9,7 +9,9 @@ public sealed class CharacterBodyTests : IDisposable
     [Fact]
     public void Every_status_of_the_cast_has_a_body_that_stands_on_its_origin()
     {
-        var statuses = _stage.Run(() => GameData.All<ObjectStatusDataData>().Where(status => status.BodyType != "").ToList());
+        var statuses = _stage.Run(() =>
+            GameData.All<ObjectStatusDataData>().Where(status => status.BodyType != "").ToList()
+        );
         var bodies = statuses.ConvertAll(status => Body(status.BodyType));
         _stage.Step();
 
