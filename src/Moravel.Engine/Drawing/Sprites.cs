@@ -3,21 +3,26 @@ namespace Moravel.Engine.Drawing;
 /// <summary>The art, by name: "ui/kit#panel" is an element of a sheet, "illustrations/storm" a whole file.</summary>
 public sealed class Sprites
 {
-    private readonly Dictionary<string, SvgDocument?> _documents = [];
-    private readonly Dictionary<string, Sprite?> _sprites = [];
+    private readonly AssetCache<SvgDocument> _documents;
+    private readonly AssetCache<Sprite> _sprites;
+
+    public Sprites()
+    {
+        _documents = new(path => File.Exists(path) ? new SvgDocument(path, Open) : null);
+        _sprites = new(Read);
+    }
 
     private static Sprites Current => Stage.Current.Services.GetOrCreate<Sprites>();
 
     public static Sprite Get(string name) => Get(new Node(FileOf(name), 1) { Scalar = name });
 
-    public static Sprite? Find(string name)
-    {
-        if (Current._sprites.TryGetValue(name, out var known))
-            return known;
+    public static Sprite? Find(string name) => Current._sprites.Get(name);
 
-        var document = Current.Open(FileOf(name));
-        var element = name.Split('#') is [_, var id] ? document?.Find(id) : document?.Root;
-        return Current._sprites[name] = element is null ? null : new Sprite(name, element);
+    /// <summary>Lets go of the art, so that whatever nobody else holds can be collected.</summary>
+    public static void Release()
+    {
+        Current._sprites.Release();
+        Current._documents.Release();
     }
 
     internal static Sprite Get(Node name)
@@ -30,11 +35,12 @@ public sealed class Sprites
 
     private static string FileOf(string name) => $"art/{name.Split('#')[0]}.svg";
 
-    private SvgDocument? Open(string file)
+    private Sprite? Read(string name)
     {
-        var path = Path.GetFullPath(Stage.Current.Content.PathOf(file));
-        if (!_documents.TryGetValue(path, out var document))
-            _documents[path] = document = File.Exists(path) ? new SvgDocument(path, Open) : null;
-        return document;
+        var document = Open(FileOf(name));
+        var element = name.Split('#') is [_, var id] ? document?.Find(id) : document?.Root;
+        return element is null ? null : new Sprite(name, element);
     }
+
+    private SvgDocument? Open(string file) => _documents.Get(Path.GetFullPath(Stage.Current.Content.PathOf(file)));
 }

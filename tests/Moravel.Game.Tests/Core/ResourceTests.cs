@@ -2,6 +2,8 @@ namespace Moravel.Game.Tests;
 
 public sealed class ResourceTests : IDisposable
 {
+    private const string Dot = """<svg viewBox="0 0 2 2"><circle id="dot" r="1"/></svg>""";
+
     private readonly BareGame _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -43,8 +45,10 @@ public sealed class ResourceTests : IDisposable
     [InlineData(SceneTransitionType.LevelToLevel, "World Game All")]
     [InlineData(SceneTransitionType.WorldToWorld, "Game All")]
     [InlineData(SceneTransitionType.LevelToEnding, "All")]
-    public void A_scene_change_frees_the_assets_whose_lifetime_it_ends(SceneTransitionType change, string kept)
+    public void A_scene_change_frees_the_sprites_whose_lifetime_it_ends(SceneTransitionType change, string kept)
     {
+        foreach (var lifeTime in Enum.GetNames<CacheLifeTime>())
+            _game.Write($"art/dots/{lifeTime}.svg", Dot);
         var assets = Enum.GetValues<CacheLifeTime>().ToDictionary(lifeTime => lifeTime, Load);
 
         ResourceManager.ClearResources(change);
@@ -52,7 +56,21 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal(kept, string.Join(' ', assets.Keys.Where(lifeTime => assets[lifeTime].IsAlive)));
 
         static WeakReference Load(CacheLifeTime lifeTime) =>
-            new(ResourceManager.Load($"{lifeTime}", lifeTime, _ => new object()));
+            new(ResourceManager.GetSpriteByDataKey($"dots/{lifeTime}", lifeTime));
+    }
+
+    [Fact]
+    public void A_sprite_follows_the_language_and_is_not_read_again_while_in_use()
+    {
+        _game.Write("art/ui/title.svg", Dot);
+        _game.Write("data/Sprite.yaml", "Sprite_Title: { spriteName: ui/title, ja: ui/title#dot }");
+        ResourceManager.Language = "ja";
+        Assert.Equal("ui/title#dot", ResourceManager.GetLocalizedSpriteByDataKey("Sprite_Title")!.Name);
+
+        var inUse = ResourceManager.GetSpriteByDataKey("Sprite_Title");
+        ResourceManager.ClearResources(CacheLifeTime.Game);
+        ResourceManager.Language = "ko";
+        Assert.Same(inUse, ResourceManager.GetLocalizedSpriteByDataKey("Sprite_Title"));
     }
 
     [Theory]

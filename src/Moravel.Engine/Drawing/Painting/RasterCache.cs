@@ -53,7 +53,7 @@ internal sealed class RasterCache : IDisposable
 
     private void FreeUnusedSince(long frame)
     {
-        foreach (var (_, rasters) in _rasters)
+        foreach (var (sprite, rasters) in _rasters)
         {
             for (var i = rasters.Count - 1; i >= 0; i--)
             {
@@ -62,6 +62,8 @@ internal sealed class RasterCache : IDisposable
                 rasters[i].Dispose();
                 rasters.RemoveAt(i);
             }
+            if (rasters.Count == 0)
+                _rasters.Remove(sprite);
         }
     }
 }

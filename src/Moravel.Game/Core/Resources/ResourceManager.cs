@@ -17,6 +17,11 @@ public static partial class ResourceManager
         return asset;
     }
 
+    /// <param name="spriteKey">The key of a sprite record or, with a slash in it, the name of a drawing.</param>
+    public static Sprite? GetSpriteByDataKey(string? spriteKey, CacheLifeTime lifeTime = CacheLifeTime.Temp) => GetSprite(spriteKey, "en", lifeTime);
+
+    public static Sprite? GetLocalizedSpriteByDataKey(string? spriteKey, CacheLifeTime lifeTime = CacheLifeTime.Temp) => GetSprite(spriteKey, Language, lifeTime);
+
     public static void ClearResources(SceneTransitionType transition)
     {
         if (transition is SceneTransitionType.LevelToLevel)
@@ -42,7 +47,20 @@ public static partial class ResourceManager
         foreach (var (key, (_, lifeTime)) in Cache)
             if (lifeTime <= ended && lifeTime != CacheLifeTime.All)
                 Cache.Remove(key);
+        Sprites.Release();
         GC.Collect();
+    }
+
+    private static Sprite? GetSprite(string? key, string language, CacheLifeTime lifeTime)
+    {
+        if (string.IsNullOrEmpty(key))
+            return null;
+
+        var name = key.Contains('/') ? key : GameData.Get<SpriteData>(key).SpriteNameIn(language);
+        var sprite = name == "" ? null : Load(name, lifeTime, Sprites.Find);
+        if (sprite is null)
+            Log.Warning(name == "" ? $"Could not find sprite. key : {key}" : $"Cound not find sprite, key : {key}, spriteName : {name}");
+        return sprite;
     }
 
     private sealed class ResourceCache : Dictionary<(string Name, Type Type), (object Asset, CacheLifeTime LifeTime)>;
