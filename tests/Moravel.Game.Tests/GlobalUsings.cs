@@ -3,6 +3,7 @@ global using System.Globalization;
 global using System.Numerics;
 global using Moravel.Dialogue;
 global using Moravel.Engine;
+global using Moravel.Engine.Animation;
 global using Moravel.Engine.Audio;
 global using Moravel.Engine.Content;
 global using Moravel.Engine.Drawing;
