@@ -1,7 +1,8 @@
 namespace Moravel.Engine.Drawing;
 
 /// <summary>Assets by name. After a release they stay only for as long as something else holds them.</summary>
-internal sealed class AssetCache<T>(Func<string, T?> load) where T : class
+internal sealed class AssetCache<T>(Func<string, T?> load)
+    where T : class
 {
     private readonly Dictionary<string, T?> _held = [];
     private readonly Dictionary<string, WeakReference<T>> _released = [];

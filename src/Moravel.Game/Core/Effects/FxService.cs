@@ -23,7 +23,10 @@ public sealed class FxService : Service
         if (CloneFx(command.FxName, command.Name, command.LoopDelay, command.PlayOnAwake) is not { } fx)
             return;
         var ground = new Vector3(command.Position.X, 0, command.Position.Y);
-        fx.LocalPosition += new Vector3(IsoProjection.ToScene(ground), IsoProjection.ToDepth(ground) - InFrontOfItsPlace);
+        fx.LocalPosition += new Vector3(
+            IsoProjection.ToScene(ground),
+            IsoProjection.ToDepth(ground) - InFrontOfItsPlace
+        );
         fx.SetParent(_fxRoot);
     }
 

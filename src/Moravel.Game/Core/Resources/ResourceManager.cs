@@ -18,9 +18,11 @@ public static partial class ResourceManager
     }
 
     /// <param name="spriteKey">The key of a sprite record or, with a slash in it, the name of a drawing.</param>
-    public static Sprite? GetSpriteByDataKey(string? spriteKey, CacheLifeTime lifeTime = CacheLifeTime.Temp) => GetSprite(spriteKey, "en", lifeTime);
+    public static Sprite? GetSpriteByDataKey(string? spriteKey, CacheLifeTime lifeTime = CacheLifeTime.Temp) =>
+        GetSprite(spriteKey, "en", lifeTime);
 
-    public static Sprite? GetLocalizedSpriteByDataKey(string? spriteKey, CacheLifeTime lifeTime = CacheLifeTime.Temp) => GetSprite(spriteKey, Language, lifeTime);
+    public static Sprite? GetLocalizedSpriteByDataKey(string? spriteKey, CacheLifeTime lifeTime = CacheLifeTime.Temp) =>
+        GetSprite(spriteKey, Language, lifeTime);
 
     public static void ClearResources(SceneTransitionType transition)
     {
@@ -59,7 +61,11 @@ public static partial class ResourceManager
         var name = key.Contains('/') ? key : GameData.Get<SpriteData>(key).SpriteNameIn(language);
         var sprite = name == "" ? null : Load(name, lifeTime, Sprites.Find);
         if (sprite is null)
-            Log.Warning(name == "" ? $"Could not find sprite. key : {key}" : $"Cound not find sprite, key : {key}, spriteName : {name}");
+            Log.Warning(
+                name == ""
+                    ? $"Could not find sprite. key : {key}"
+                    : $"Cound not find sprite, key : {key}, spriteName : {name}"
+            );
         return sprite;
     }
 

@@ -3,9 +3,11 @@ namespace Moravel.Game.Core;
 /// <summary>Small routines that scenes and scripts start and wait for.</summary>
 public static partial class BRHelper
 {
-    public static IEnumerator FadeIn(SpriteRenderer sprite, float duration) => Fade(sprite, duration, t => sprite.Color = sprite.Color.WithAlpha(t));
+    public static IEnumerator FadeIn(SpriteRenderer sprite, float duration) =>
+        Fade(sprite, duration, t => sprite.Color = sprite.Color.WithAlpha(t));
 
-    public static IEnumerator FadeOut(SpriteRenderer sprite, float duration) => Fade(sprite, duration, t => sprite.Color = sprite.Color.WithAlpha(1 - t));
+    public static IEnumerator FadeOut(SpriteRenderer sprite, float duration) =>
+        Fade(sprite, duration, t => sprite.Color = sprite.Color.WithAlpha(1 - t));
 
     /// <summary>Switches the target on, if one is given, and steps from 0 to 1; at once when there is no time to.</summary>
     private static IEnumerator Fade(Component? target, float duration, Action<float> apply)
