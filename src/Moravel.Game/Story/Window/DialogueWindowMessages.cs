@@ -25,3 +25,9 @@ public enum ShakeTarget
     NPC,
     Narration,
 }
+
+/// <summary>Changes the face of one side's portrait for this line, and its background when one is named.</summary>
+public readonly record struct SetDialoguePortraitCommand(ShakeTarget Side, string Emotion, string BackgroundName);
+
+/// <summary>Says who is shown beside the choices.</summary>
+public readonly record struct SetResponseCharacterCommand(string CharacterName, string Emotion);
