@@ -18,7 +18,8 @@ public sealed class SequencerCommandFadeOut() : FadeScreenCommand(Color.Black);
 
 public abstract class TintCommand(ColorFilterType region) : BRSequencerCommand
 {
-    protected override void Start() => Publish(new SetColorFilterCommand(region, ColorPalette.GetColor(Text(0)), Number(1), End));
+    protected override void Start() =>
+        Publish(new SetColorFilterCommand(region, ColorPalette.GetColor(Text(0)), Number(1), End));
 }
 
 public sealed class SequencerCommandSetScreenFilter() : TintCommand(ColorFilterType.Full);
@@ -58,4 +59,3 @@ public sealed class SequencerCommandSetBrokenGlassFilter : BRSequencerCommand
 {
     protected override void Start() => Publish(new SetBrokenGlassCommand(Flag(0), End));
 }
-

@@ -94,4 +94,3 @@ public sealed class SequencerCommandUnlockAchievement : BRSequencerCommand
 {
     protected override void Start() => PublishAndEnd(new UnlockAchievementCommand(ParentName: Text(0), Name: Text(1)));
 }
-

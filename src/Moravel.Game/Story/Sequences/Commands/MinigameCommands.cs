@@ -39,7 +39,8 @@ public sealed class SequencerCommandLetterMinigame() : MinigameCommand(MinigameC
 
 public sealed class SequencerCommandBreakingMirrorMinigame() : MinigameCommand(MinigameCategory.BreakMirror)
 {
-    protected override StartMinigameCommand Minigame => new(MinigameCategory.BreakMirror, Timer: Number(0), Goal: Integer(1));
+    protected override StartMinigameCommand Minigame =>
+        new(MinigameCategory.BreakMirror, Timer: Number(0), Goal: Integer(1));
 }
 
 public sealed class SequencerCommandRunawayMinigame() : MinigameCommand(MinigameCategory.Runaway)

@@ -6,17 +6,37 @@ public abstract class MainMenuPopupCommand : BRSequencerCommand
     protected static string Localized(string key) => ResourceManager.GetLocalizedText(key);
 
     protected void Queue(ShowModalPopupCommand popup) =>
-        PublishAndEnd(new AddActionToMainMenuStatusActionCommand(new(MainMenuStatusActionType.RateApp, () => Publish(popup))));
+        PublishAndEnd(
+            new AddActionToMainMenuStatusActionCommand(new(MainMenuStatusActionType.RateApp, () => Publish(popup)))
+        );
 }
 
 public sealed class SequencerCommandShowRateAppPopup : MainMenuPopupCommand
 {
-    protected override void Start() => Queue(new() { Header = Localized("Local_GameReview"), Description = Localized("Local_ReviewApp_Desc"), Button1Description = Localized("Local_ReviewApp"), Button1Callback = BRTools.GoToRateApp, Button2Description = Localized("Local_DoItLater") });
+    protected override void Start() =>
+        Queue(
+            new()
+            {
+                Header = Localized("Local_GameReview"),
+                Description = Localized("Local_ReviewApp_Desc"),
+                Button1Description = Localized("Local_ReviewApp"),
+                Button1Callback = BRTools.GoToRateApp,
+                Button2Description = Localized("Local_DoItLater"),
+            }
+        );
 }
 
 public sealed class SequencerCommandOpenChapter2IntroPopup : MainMenuPopupCommand
 {
-    protected override void Start() => Queue(new() { Header = Localized("Local_Guide"), Description = Localized("Local_Chapter2Intro_Desc"), Button1Description = Localized("Local_Close") });
+    protected override void Start() =>
+        Queue(
+            new()
+            {
+                Header = Localized("Local_Guide"),
+                Description = Localized("Local_Chapter2Intro_Desc"),
+                Button1Description = Localized("Local_Close"),
+            }
+        );
 }
 
 public sealed class SequencerCommandShowGoToCommunityPopup : MainMenuPopupCommand
@@ -28,7 +48,16 @@ public sealed class SequencerCommandShowGoToCommunityPopup : MainMenuPopupComman
             End();
             return;
         }
-        Queue(new() { Header = Localized("Local_Guide"), Description = Localized("Local_GoToCommunity_Description"), Button1Description = Localized("Local_GoToCommunity"), Button1Callback = () => BRTools.OpenLink("Community"), Button2Description = Localized("Local_Close") });
+        Queue(
+            new()
+            {
+                Header = Localized("Local_Guide"),
+                Description = Localized("Local_GoToCommunity_Description"),
+                Button1Description = Localized("Local_GoToCommunity"),
+                Button1Callback = () => BRTools.OpenLink("Community"),
+                Button2Description = Localized("Local_Close"),
+            }
+        );
     }
 }
 
@@ -75,4 +104,3 @@ public sealed class SequencerCommandDisappear : BRSequencerCommand
 {
     protected override void Start() => End();
 }
-

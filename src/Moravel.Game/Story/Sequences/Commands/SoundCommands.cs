@@ -71,6 +71,6 @@ public sealed class SequencerCommandPlayEffectSound : BRSequencerCommand
 
 public sealed class SequencerCommandSetVolume : BRSequencerCommand
 {
-    protected override void Start() => PublishAndEnd(new SetVolumeCommand(Text(0), Volume: Number(1), Duration: Number(2)));
+    protected override void Start() =>
+        PublishAndEnd(new SetVolumeCommand(Text(0), Volume: Number(1), Duration: Number(2)));
 }
-

@@ -19,12 +19,16 @@ public abstract class PortraitCommand : BRSequencerCommand
 
 public sealed class SequencerCommandSetDialoguePortrait : PortraitCommand
 {
-    protected override void Start() => PublishAndEnd(new SetDialoguePortraitCommand(Side, Emotion: Text(1), BackgroundName: Text(3)));
+    protected override void Start() =>
+        PublishAndEnd(new SetDialoguePortraitCommand(Side, Emotion: Text(1), BackgroundName: Text(3)));
 }
 
 public sealed class SequencerCommandShakePortrait : PortraitCommand
 {
-    protected override void Start() => PublishAndEnd(new ShakePortraitCommand(Side, new(Number(1), Number(2)), Vibration: Integer(3), Duration: Number(4)));
+    protected override void Start() =>
+        PublishAndEnd(
+            new ShakePortraitCommand(Side, new(Number(1), Number(2)), Vibration: Integer(3), Duration: Number(4))
+        );
 }
 
 public sealed class SequencerCommandSetResponseCharacter : BRSequencerCommand
@@ -61,4 +65,3 @@ public sealed class SequencerCommandStepDialogueBackground : BRSequencerCommand
 {
     protected override void Start() => PublishAndEnd(new StepDialogueBackgroundCommand());
 }
-
