@@ -46,6 +46,8 @@ public sealed class BoxCollider : Collider
 
     public Vector2 Offset { get; set; }
 
+    public Rect Bounds => Rect.Around(Offset, Size).Transform(SceneObject.ToWorld);
+
     protected override ReadOnlySpan<Vector2> LocalOutline
     {
         get

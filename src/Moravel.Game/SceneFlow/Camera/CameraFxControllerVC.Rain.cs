@@ -1,0 +1,46 @@
+namespace Moravel.Game.SceneFlow;
+
+public sealed partial class CameraFxControllerVC
+{
+    private const string RainTemplate = "DirectionFx/FieldFx_Rain_Quillon";
+
+    private ParticleSystem? _rain;
+
+    public void SetRainFxToCamera()
+    {
+        if (_rain is not null)
+            return;
+        if (Stage.Content.FindTemplate(RainTemplate) is not { } template)
+        {
+            Log.Error("CannotFound RainFx");
+            return;
+        }
+        _rain = template.Instantiate(SceneObject).Child("Rain").Require<ParticleSystem>();
+        _rain.EmissionRate = 0;
+    }
+
+    public void ClearRainFx()
+    {
+        _rain?.SceneObject.Parent!.Destroy();
+        _rain = null;
+    }
+
+    /// <param name="level">Drops a second.</param>
+    public void RainControl(int level, float duration)
+    {
+        SetRainFxToCamera();
+        if (_rain is not { } rain)
+            return;
+
+        // A slower change that is still under way would otherwise have the last word.
+        rain.SceneObject.StopTweens();
+        Tween.Value(
+            rain.SceneObject,
+            (int)rain.EmissionRate,
+            level,
+            duration,
+            rate => rain.EmissionRate = rate,
+            Ease.Linear
+        );
+    }
+}
