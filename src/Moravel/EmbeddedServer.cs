@@ -1,0 +1,32 @@
+namespace Moravel;
+
+/// <summary>
+/// The player's own server, which starts in the background. It provides the Server setting, so the game waits for it
+/// only when it first needs the address.
+/// </summary>
+internal sealed class EmbeddedServer(ServerOptions options) : ConfigurationProvider, IConfigurationSource, IDisposable
+{
+    private readonly Task<GameServer> _starting = Task.Run(() => ServerStarter.Start(options));
+
+    private GameServer Server => _starting.GetAwaiter().GetResult();
+
+    public IConfigurationProvider Build(IConfigurationBuilder builder) => this;
+
+    public override bool TryGet(string key, out string? value)
+    {
+        value = key == "Server" ? Server.Address.ToString() : null;
+        return value is not null;
+    }
+
+    public void ThrowIfFailed()
+    {
+        if (_starting.IsFaulted)
+            throw _starting.Exception.GetBaseException();
+    }
+
+    public void Dispose()
+    {
+        if (_starting.IsCompletedSuccessfully)
+            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+}

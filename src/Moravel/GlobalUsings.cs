@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using Microsoft.Extensions.Configuration;
+global using Moravel.Engine;
+global using Moravel.Engine.Content;
+global using Moravel.Engine.Drawing;
+global using Moravel.Engine.Input;
+global using Moravel.Engine.Storage;
+global using Moravel.Game;
+global using Moravel.Sdl;
+global using Moravel.Server;

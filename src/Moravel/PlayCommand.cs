@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Moravel;
+
+internal static class PlayCommand
+{
+    private static readonly TimeSpan LongestFarewell = TimeSpan.FromSeconds(3);
+
+    public static void Run(string dataFolder, string? serverAddress, bool tryGl)
+    {
+        using var signals = new QuitSignals();
+        var settings = Settings.Read();
+        if (serverAddress is not null)
+            settings.AddInMemoryCollection([new("Server", serverAddress)]);
+        Settings.CheckForPlay(settings);
+
+        var data = Settings.OpenFolder(dataFolder);
+        using var claim = data.Claim();
+        using var server = string.IsNullOrEmpty(settings["Server"])
+            ? new EmbeddedServer(ServerStarter.OptionsFor(data, settings, isEmbedded: true))
+            : null;
+        if (server is not null)
+            settings.Sources.Add(server);
+
+        var root = ContentFolder.Locate();
+        var content = Task.Run(() => MoravelGame.OpenContent(root));
+        using var window = new GameWindow(data.Root, tryGl);
+        using var stage = new Stage(window, content.GetAwaiter().GetResult(), seed: Environment.TickCount);
+        WriteLogToConsole(stage);
+        window.Show(stage);
+        MoravelGame.Start(stage, settings, data);
+
+        var pacer = new FramePacer();
+        while (!stage.IsQuitRequested && !signals.Received.IsCompleted)
+        {
+            var seconds = pacer.WaitForFrame();
+            window.PollEvents(stage);
+            // While the game is paused its time stands still, but its requests go on.
+            stage.Tick(window.IsMinimized ? 0 : seconds);
+            server?.ThrowIfFailed();
+            window.Present(stage);
+        }
+
+        window.Hide();
+        stage.NotifyQuit();
+        FinishRequests(stage);
+    }
+
+    /// <summary>Gives the last upload a moment. Progress is on the disk already, and the next launch would send it.</summary>
+    private static void FinishRequests(Stage stage)
+    {
+        var waited = Stopwatch.StartNew();
+        while (stage.MainThread.IsWaitingOutside && waited.Elapsed < LongestFarewell)
+        {
+            stage.MainThread.WaitForOutside(TimeSpan.FromMilliseconds(100));
+            stage.Tick(0);
+        }
+    }
+
+    [Conditional("DEBUG")]
+    private static void WriteLogToConsole(Stage stage) =>
+        stage.Logged += (severity, message) => Console.Error.WriteLine($"{severity}: {message}");
+}

@@ -1,0 +1,18 @@
+namespace Moravel;
+
+internal static class ServeCommand
+{
+    public static void Run(string dataFolder, string urls)
+    {
+        var options = ServerStarter.OptionsFor(Settings.OpenFolder(dataFolder), Settings.Read(), isEmbedded: false);
+        Serve(options with { Urls = urls, Log = Console.WriteLine }).GetAwaiter().GetResult();
+    }
+
+    private static async Task Serve(ServerOptions options)
+    {
+        using var signals = new QuitSignals();
+        await using var server = await ServerStarter.Start(options);
+        Console.WriteLine($"Listening on {server.Address}");
+        await signals.Received;
+    }
+}
