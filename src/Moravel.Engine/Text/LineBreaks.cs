@@ -1,0 +1,43 @@
+namespace Moravel.Engine.Text;
+
+/// <summary>
+/// Where a line may end. Most languages, Korean among them, break after a space or a dash. Chinese and Japanese
+/// break between any two characters, except that no line starts with closing punctuation or a small kana and none
+/// ends with an opening bracket.
+/// </summary>
+internal static class LineBreaks
+{
+    private const string NeverStartsLine =
+        "!%),.:;?]}»’”…‥—、。々〉》」』】〕〗〜・ー！％），．：；？］｝～·"
+        + "ぁぃぅぇぉっゃゅょゎゕゖゝゞァィゥェォッャュョヮヵヶヽヾ";
+
+    private const string NeverEndsLine = "([{«‘“〈《「『【〔〖（［｛";
+
+    /// <summary>French sets these off with a space that must not break.</summary>
+    private const string SpacedPunctuation = "!?:;»";
+
+    public static bool AllowedBefore(string text, int index)
+    {
+        char before = text[index - 1],
+            after = text[index];
+        if (IsSpace(after) || char.IsLowSurrogate(after))
+            return false;
+        if (IsSpace(before))
+            return !SpacedPunctuation.Contains(after) && (index < 2 || text[index - 2] != '«');
+        if (NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
+            return false;
+        if (before is '-' or '–' or '—')
+            return index >= 2 && char.IsLetter(text[index - 2]);
+        return IsIdeographic(before) || IsIdeographic(after);
+    }
+
+    /// <summary>Spaces hang past the end of a line and are not measured there.</summary>
+    public static bool IsSpace(char character) => character is ' ' or '\n' or '\t' or '\u3000' or '\u200b';
+
+    private static bool IsIdeographic(char character) =>
+        character
+            is (>= '\u2e80' and <= '\u30ff')
+                or (>= '\u31f0' and <= '\u9fff')
+                or (>= '\uf900' and <= '\ufaff')
+                or (>= '\uff00' and <= '\uff9f');
+}
