@@ -39,13 +39,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     }
 
     /// <summary>Content gives a colour in hex or by the name of one of the inks in palette.yaml.</summary>
-    internal static Color FromNode(Node node)
-    {
-        if (TryParse(node.Text, out var color))
-            return color;
-        var palette = Stage.Current.Content.FindYaml("palette");
-        return palette?[node.Text] is { } ink
-            ? FromNode(ink)
-            : throw node.Unknown("colour", node.Text, palette?.Entries.Select(entry => entry.Key) ?? []);
-    }
+    internal static Color? Find(string text) =>
+        TryParse(text, out var color) ? color
+        : Palette?[text] is { } ink ? FromNode(ink)
+        : null;
+
+    internal static Color FromNode(Node node) =>
+        Find(node.Text) ?? throw node.Unknown("colour", node.Text, Palette?.Entries.Select(entry => entry.Key) ?? []);
+
+    private static Node? Palette => Stage.Current.Content.FindYaml("palette");
 }

@@ -23,6 +23,12 @@ public sealed class Fonts(string folder) : IDisposable
 
     private readonly Dictionary<string, FontFace> _faces = [];
 
+    public static Fonts Current =>
+        Stage.Current.Services.Find<Fonts>() ?? Stage.Current.Services.Add(new Fonts(Stage.Current.Content.PathOf("fonts")));
+
+    /// <summary>The script of every label that does not name its own.</summary>
+    public TextScript Script { get; set; }
+
     internal FontFace FaceFor(int codePoint, SpanStyle style, TextScript script)
     {
         var latin = Open(LatinFile(style));

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using SkiaSharp;
 
 namespace Moravel.Engine.Text;
 
@@ -71,7 +70,7 @@ public sealed partial class Markup
                 return style => style with { Italic = true };
             case "u":
                 return style => style with { Underline = true };
-            case "color" when ReadColor(value) is { } color:
+            case "color" when Color.Find(value) is { } color:
                 return style => style with { Color = color };
             case "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var size) && size > 0:
                 return style => style with { Size = value.EndsWith('%') ? _plain.Size * size / 100 : size };
@@ -83,8 +82,6 @@ public sealed partial class Markup
                 return null;
         }
     }
-
-    private static SKColor? ReadColor(string value) => null;
 
     private StyledText Finish()
     {

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Moravel.Engine.Text;
 
 /// <summary>The look of one character. <c>Link</c> indexes the text's links; without a colour it takes the label's.</summary>
@@ -8,7 +6,7 @@ public readonly record struct SpanStyle(
     bool Bold = false,
     bool Italic = false,
     bool Underline = false,
-    SKColor? Color = null,
+    Color? Color = null,
     int? Link = null
 );
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Moravel.Engine.Text;
 
 public enum TextOverflow

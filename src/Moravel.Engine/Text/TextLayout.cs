@@ -1,4 +1,3 @@
-using System.Numerics;
 using SkiaSharp;
 
 namespace Moravel.Engine.Text;
@@ -18,11 +17,10 @@ public sealed class TextLayout
     private const float BaselineDrop = 0.35f;
 
     private readonly List<PlacedLine> _lines = [];
-    private readonly TextBox _box;
 
     public TextLayout(ShapedText text, TextBox box)
     {
-        (Text, _box) = (text, box);
+        (Text, Box) = (text, box);
         var lines = Wrap();
         while (box.Overflow == TextOverflow.Shrink && Scale > box.MinScale && !Fits(lines))
         {
@@ -36,6 +34,7 @@ public sealed class TextLayout
     }
 
     public ShapedText Text { get; }
+    public TextBox Box { get; }
 
     /// <summary>Below 1 when the text had to shrink.</summary>
     public float Scale { get; } = 1;
@@ -76,21 +75,21 @@ public sealed class TextLayout
         return null;
     }
 
-    private List<TextLine> Wrap() => Text.Wrap(_box.Wrap ? (_box.Size.X + Slack) / Scale : float.PositiveInfinity);
+    private List<TextLine> Wrap() => Text.Wrap(Box.Wrap ? (Box.Size.X + Slack) / Scale : float.PositiveInfinity);
 
-    private float Height(TextLine line) => line.Size * Scale * _box.LineHeight;
+    private float Height(TextLine line) => line.Size * Scale * Box.LineHeight;
 
     /// <summary>The leading above the first line and below the last may stick out of the box.</summary>
     private bool Fits(List<TextLine> lines) =>
-        lines.All(line => !line.SplitsWord && line.Width * Scale <= _box.Size.X + Slack)
-        && lines.Sum(Height) - Math.Max(0, _box.LineHeight - 1.15f) * lines[0].Size * Scale <= _box.Size.Y + Slack;
+        lines.All(line => !line.SplitsWord && line.Width * Scale <= Box.Size.X + Slack)
+        && lines.Sum(Height) - Math.Max(0, Box.LineHeight - 1.15f) * lines[0].Size * Scale <= Box.Size.Y + Slack;
 
     private IEnumerable<List<TextLine>> Paginate(List<TextLine> lines)
     {
         List<TextLine> page = [];
         foreach (var line in lines)
         {
-            if (_box.Overflow == TextOverflow.Page && page.Count > 0 && page.Sum(Height) + Height(line) > _box.Size.Y + Slack)
+            if (Box.Overflow == TextOverflow.Page && page.Count > 0 && page.Sum(Height) + Height(line) > Box.Size.Y + Slack)
             {
                 yield return page;
                 page = [];
@@ -102,11 +101,11 @@ public sealed class TextLayout
 
     private void Place(List<TextLine> lines, int page)
     {
-        var top = (_box.Size.Y - lines.Sum(Height)) * _box.Align.Y;
+        var top = (Box.Size.Y - lines.Sum(Height)) * Box.Align.Y;
         foreach (var line in lines)
         {
             var width = line.Width * Scale;
-            var bounds = SKRect.Create((_box.Size.X - width) * _box.Align.X, top, width, Height(line));
+            var bounds = SKRect.Create((Box.Size.X - width) * Box.Align.X, top, width, Height(line));
             _lines.Add(new PlacedLine(line.Start, line.End, page, bounds, bounds.MidY + BaselineDrop * line.Size * Scale));
             top = bounds.Bottom;
         }

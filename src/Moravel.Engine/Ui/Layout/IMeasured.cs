@@ -1,0 +1,8 @@
+namespace Moravel.Engine.Ui;
+
+/// <summary>Content that knows how much room it would like.</summary>
+public interface IMeasured
+{
+    float PreferredWidth();
+    float PreferredHeight(float width);
+}
