@@ -4,5 +4,7 @@ global using Moravel.Engine.Drawing;
 global using Moravel.Engine.Input;
 global using Moravel.Engine.Mvvm;
 global using Moravel.Engine.Scenes;
+global using Moravel.Engine.Text;
 global using Moravel.Engine.Time;
 global using Moravel.Engine.Tweens;
+global using Moravel.Engine.Ui;

@@ -40,7 +40,10 @@ internal sealed class FontFace : IDisposable
         var positions = buffer.GetGlyphPositionSpan();
         for (var i = 0; i < infos.Length; i++)
         {
-            var offset = new SKPoint((float)positions[i].XOffset / UnitsPerEm, (float)-positions[i].YOffset / UnitsPerEm);
+            var offset = new SKPoint(
+                (float)positions[i].XOffset / UnitsPerEm,
+                (float)-positions[i].YOffset / UnitsPerEm
+            );
             var advance = (float)positions[i].XAdvance / UnitsPerEm;
             glyphs.Add(new Glyph(this, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, advance, offset));
         }

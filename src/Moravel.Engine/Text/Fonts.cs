@@ -24,7 +24,8 @@ public sealed class Fonts(string folder) : IDisposable
     private readonly Dictionary<string, FontFace> _faces = [];
 
     public static Fonts Current =>
-        Stage.Current.Services.Find<Fonts>() ?? Stage.Current.Services.Add(new Fonts(Stage.Current.Content.PathOf("fonts")));
+        Stage.Current.Services.Find<Fonts>()
+        ?? Stage.Current.Services.Add(new Fonts(Stage.Current.Content.PathOf("fonts")));
 
     /// <summary>The script of every label that does not name its own.</summary>
     public TextScript Script { get; set; }

@@ -86,7 +86,9 @@ public sealed partial class Markup
     private StyledText Finish()
     {
         var text = _text.ToString();
-        var links = _linkIds.Select((id, link) => new TextLink(id, string.Concat(text.Where((_, i) => _styles[i].Link == link))));
+        var links = _linkIds.Select(
+            (id, link) => new TextLink(id, string.Concat(text.Where((_, i) => _styles[i].Link == link)))
+        );
         return new StyledText(text, _styles, [.. links]);
     }
 }

@@ -15,5 +15,6 @@ public readonly record struct TextLink(string Id, string Text);
 /// <summary>A text without its tags, and a style for each of its characters.</summary>
 public sealed record StyledText(string Text, IReadOnlyList<SpanStyle> Styles, IReadOnlyList<TextLink> Links)
 {
-    public static StyledText Plain(string text, SpanStyle style) => new(text, [.. Enumerable.Repeat(style, text.Length)], []);
+    public static StyledText Plain(string text, SpanStyle style) =>
+        new(text, [.. Enumerable.Repeat(style, text.Length)], []);
 }

@@ -89,7 +89,11 @@ public sealed class TextLayout
         List<TextLine> page = [];
         foreach (var line in lines)
         {
-            if (Box.Overflow == TextOverflow.Page && page.Count > 0 && page.Sum(Height) + Height(line) > Box.Size.Y + Slack)
+            if (
+                Box.Overflow == TextOverflow.Page
+                && page.Count > 0
+                && page.Sum(Height) + Height(line) > Box.Size.Y + Slack
+            )
             {
                 yield return page;
                 page = [];
@@ -106,7 +110,9 @@ public sealed class TextLayout
         {
             var width = line.Width * Scale;
             var bounds = SKRect.Create((Box.Size.X - width) * Box.Align.X, top, width, Height(line));
-            _lines.Add(new PlacedLine(line.Start, line.End, page, bounds, bounds.MidY + BaselineDrop * line.Size * Scale));
+            _lines.Add(
+                new PlacedLine(line.Start, line.End, page, bounds, bounds.MidY + BaselineDrop * line.Size * Scale)
+            );
             top = bounds.Bottom;
         }
     }

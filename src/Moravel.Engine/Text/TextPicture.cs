@@ -89,7 +89,12 @@ internal sealed class TextPicture : IDrawable, IDisposable
             using var font = face.CreateFont(size, style.Bold);
             using var builder = new SKTextBlobBuilder();
             builder.AddPositionedRun(CollectionsMarshal.AsSpan(ids), font, CollectionsMarshal.AsSpan(places));
-            var underline = SKRect.Create(left, line.Baseline + size / 7, Math.Min(x, line.Bounds.Right) - left, size / 18);
+            var underline = SKRect.Create(
+                left,
+                line.Baseline + size / 7,
+                Math.Min(x, line.Bounds.Right) - left,
+                size / 18
+            );
             var color = Look.Tint is { } tint && tint.Link == style.Link ? tint.Color : style.Color;
             _runs.Add(new Run(builder.Build()!, color, style.Underline ? underline : null));
         }

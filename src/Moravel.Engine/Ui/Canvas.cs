@@ -17,7 +17,8 @@ public sealed class Canvas : Renderer
     public bool InWorld { get; set; }
     public override bool InScreenSpace => !InWorld;
 
-    public Vector2 FromScreen(Vector2 windowPoint) => InWorld ? Camera.Main.ScreenToWorld(windowPoint) : Screen.ToReference(windowPoint);
+    public Vector2 FromScreen(Vector2 windowPoint) =>
+        InWorld ? Camera.Main.ScreenToWorld(windowPoint) : Screen.ToReference(windowPoint);
 
     public Vector2 ToScreen(Vector2 point) => InWorld ? Camera.Main.WorldToScreen(point) : Screen.FromReference(point);
 
@@ -26,7 +27,8 @@ public sealed class Canvas : Renderer
     /// <summary>An object with a canvas of its own looks after itself.</summary>
     internal static bool Includes(SceneObject child) => child.ActiveSelf && child.Get<Canvas>() is null;
 
-    internal void Arrange() => SceneObject.GetOrAdd<UiRect>().Arrange(InWorld ? default : Rect.Around(Vector2.Zero, Screen.ReferenceSize));
+    internal void Arrange() =>
+        SceneObject.GetOrAdd<UiRect>().Arrange(InWorld ? default : Rect.Around(Vector2.Zero, Screen.ReferenceSize));
 
     internal SceneObject? Hit(Vector2 windowPoint) => Hit(SceneObject, FromScreen(windowPoint));
 

@@ -27,11 +27,13 @@ public sealed class Canvases
         return null;
     }
 
-    internal void Add(Canvas canvas) => _showing.Insert(_showing.FindLastIndex(other => !IsInFront(other, canvas)) + 1, canvas);
+    internal void Add(Canvas canvas) =>
+        _showing.Insert(_showing.FindLastIndex(other => !IsInFront(other, canvas)) + 1, canvas);
 
     internal void Remove(Canvas canvas) => _showing.Remove(canvas);
 
-    private static bool IsInFront(Canvas one, Canvas other) => one.InWorld == other.InWorld ? one.Order > other.Order : other.InWorld;
+    private static bool IsInFront(Canvas one, Canvas other) =>
+        one.InWorld == other.InWorld ? one.Order > other.Order : other.InWorld;
 
     private void Arrange()
     {

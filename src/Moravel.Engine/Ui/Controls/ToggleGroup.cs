@@ -8,7 +8,9 @@ public sealed class ToggleGroup : Component
 
     /// <summary>In the order of the tree, hidden ones too, without those of groups further down.</summary>
     public List<Toggle> Toggles =>
-        SceneObject.GetAllInChildren<Toggle>().FindAll(toggle => toggle.SceneObject.Parent?.GetInParents<ToggleGroup>() == this);
+        SceneObject
+            .GetAllInChildren<Toggle>()
+            .FindAll(toggle => toggle.SceneObject.Parent?.GetInParents<ToggleGroup>() == this);
 
     public void SwitchAllOff() => Toggles.ForEach(toggle => toggle.IsOn = false);
 }

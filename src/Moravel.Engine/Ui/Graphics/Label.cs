@@ -51,7 +51,10 @@ public sealed class Label() : Graphic(Ink, blocksClicks: false), IMeasured
     }
 
     public TextLayout Layout =>
-        Cached(ref _placed, new TextBox(Rect.Bounds.Size, new(Align.Middle.X, 1 - Align.Middle.Y), Overflow, Wrap, LineHeight));
+        Cached(
+            ref _placed,
+            new TextBox(Rect.Bounds.Size, new(Align.Middle.X, 1 - Align.Middle.Y), Overflow, Wrap, LineHeight)
+        );
 
     protected internal override bool CatchesPointer => BlocksClicks || Links.Count > 0;
 
@@ -69,14 +72,20 @@ public sealed class Label() : Graphic(Ink, blocksClicks: false), IMeasured
             if (_shaped is null || _shapedFrom != (Text, style, script, Rich))
             {
                 _shapedFrom = (Text, style, script, Rich);
-                _shaped = new ShapedText(fonts, Rich ? Markup.Parse(Text, style) : StyledText.Plain(Text, style), script, Size);
+                _shaped = new ShapedText(
+                    fonts,
+                    Rich ? Markup.Parse(Text, style) : StyledText.Plain(Text, style),
+                    script,
+                    Size
+                );
             }
             return _shaped;
         }
     }
 
     /// <summary>The index of the link under a point in window pixels.</summary>
-    public int? LinkAt(Vector2 windowPoint) => Layout.LinkAt((Rect.FromScreen(windowPoint) - Corner) * new Vector2(1, -1), Page);
+    public int? LinkAt(Vector2 windowPoint) =>
+        Layout.LinkAt((Rect.FromScreen(windowPoint) - Corner) * new Vector2(1, -1), Page);
 
     public float PreferredWidth() => Cached(ref _unbounded, new TextBox(default, Wrap: false)).Size.X;
 

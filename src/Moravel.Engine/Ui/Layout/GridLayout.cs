@@ -9,9 +9,11 @@ public sealed class GridLayout : Layout
     /// <summary>Zero is as many as fit.</summary>
     public int Columns { get; set; }
 
-    public override float PreferredWidth() => Extent(Columns > 0 ? Columns : Math.Max(1, Items().Count)).X + Padding.Total.X;
+    public override float PreferredWidth() =>
+        Extent(Columns > 0 ? Columns : Math.Max(1, Items().Count)).X + Padding.Total.X;
 
-    public override float PreferredHeight(float width) => Extent(ColumnsIn(width - Padding.Total.X)).Y + Padding.Total.Y;
+    public override float PreferredHeight(float width) =>
+        Extent(ColumnsIn(width - Padding.Total.X)).Y + Padding.Total.Y;
 
     internal override void AssignSlots(Rect bounds)
     {
@@ -23,11 +25,12 @@ public sealed class GridLayout : Layout
         for (var i = 0; i < items.Count; i++)
         {
             var min = corner + (Cell + Gap) * new Vector2(i % columns, -(i / columns));
-            items[i].Slot = Rect.Between(min, min + Cell);
+            items[i].Slot = Drawing.Rect.Between(min, min + Cell);
         }
     }
 
-    private int ColumnsIn(float width) => Columns > 0 ? Columns : Math.Max(1, (int)((width + Gap.X + 0.01f) / (Cell.X + Gap.X)));
+    private int ColumnsIn(float width) =>
+        Columns > 0 ? Columns : Math.Max(1, (int)((width + Gap.X + 0.01f) / (Cell.X + Gap.X)));
 
     private Vector2 Extent(int columns)
     {

@@ -5,7 +5,8 @@ public readonly record struct Insets(float Left, float Top, float Right, float B
 {
     public Vector2 Total => new(Left + Right, Top + Bottom);
 
-    public Rect Inside(Rect outer) => new(outer.X + Left, outer.Y + Bottom, outer.Width - Total.X, outer.Height - Total.Y);
+    public Rect Inside(Rect outer) =>
+        new(outer.X + Left, outer.Y + Bottom, outer.Width - Total.X, outer.Height - Total.Y);
 
     /// <summary>Content gives one number, [across, down] or [left, top, right, bottom].</summary>
     internal static Insets FromNode(Node node) =>

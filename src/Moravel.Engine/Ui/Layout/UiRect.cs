@@ -53,7 +53,10 @@ public sealed class UiRect : Component
     public Rect WorldBounds => Bounds.Transform(SceneObject.ToWorld);
 
     /// <summary>In window pixels.</summary>
-    public Rect ScreenBounds => Canvas is { } canvas ? Rect.Between(canvas.ToScreen(WorldBounds.Min), canvas.ToScreen(WorldBounds.Max)) : default;
+    public Rect ScreenBounds =>
+        Canvas is { } canvas
+            ? Rect.Between(canvas.ToScreen(WorldBounds.Min), canvas.ToScreen(WorldBounds.Max))
+            : default;
 
     public UiRect? Parent => SceneObject.Parent?.GetOrAdd<UiRect>();
     public Canvas? Canvas => SceneObject.GetInParents<Canvas>();
@@ -64,7 +67,8 @@ public sealed class UiRect : Component
     /// <summary>Brings the bounds up to date now instead of at the end of the frame.</summary>
     public void ArrangeNow() => Canvas?.Arrange();
 
-    public Vector2 FromScreen(Vector2 windowPoint) => SceneObject.ToLocal(Canvas?.FromScreen(windowPoint) ?? windowPoint);
+    public Vector2 FromScreen(Vector2 windowPoint) =>
+        SceneObject.ToLocal(Canvas?.FromScreen(windowPoint) ?? windowPoint);
 
     internal float WantedWidth() => Size.X > 0 ? Size.X : Limit(Content()?.PreferredWidth() ?? 0, 0);
 

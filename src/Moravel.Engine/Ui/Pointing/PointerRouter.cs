@@ -46,9 +46,9 @@ internal sealed class PointerRouter(Canvases canvases, Gestures gestures)
         where T : class
     {
         for (; from is not null; from = from.Parent)
-            for (var i = 0; i < from.Components.Count; i++)
-                if (from.Components[i] is { IsRunning: true } and T handler)
-                    return handler;
+        for (var i = 0; i < from.Components.Count; i++)
+            if (from.Components[i] is { IsRunning: true } and T handler)
+                return handler;
         return null;
     }
 
