@@ -1,7 +1,7 @@
 namespace Moravel.Game.Tests;
 
 /// <summary>The game's code over a content folder that holds only what a test writes into it.</summary>
-public sealed class BareGame : HeadlessHost
+public class BareGame : HeadlessHost
 {
     private readonly TempFolder _folder;
 
@@ -28,9 +28,12 @@ public sealed class BareGame : HeadlessHost
 
     /// <summary>Starts a kernel that has just this one service.</summary>
     public void Start<T>()
-        where T : Service
+        where T : Service => Start(typeof(T).Name);
+
+    /// <summary>Starts a kernel that has just these loaders and services.</summary>
+    public void Start(params string[] components)
     {
-        Write("scenes/BrelKernelScene.yaml", $"- {{ name: Kernel, Kernel: , {typeof(T).Name}: }}");
+        Write("scenes/BrelKernelScene.yaml", $"- {{ name: Kernel, Kernel: , {string.Join(": , ", components)}: }}");
         Write("scenes/Bare.yaml", "- { name: Bare, BareScene: }");
         Stage.Scenes.Load("Bare");
         Step(2);

@@ -2,6 +2,7 @@ global using System.Collections;
 global using System.Globalization;
 global using System.Numerics;
 global using Moravel.Dialogue;
+global using Moravel.Dialogue.Scripting;
 global using Moravel.Engine;
 global using Moravel.Engine.Animation;
 global using Moravel.Engine.Audio;
