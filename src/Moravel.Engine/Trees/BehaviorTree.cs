@@ -19,6 +19,9 @@ public sealed class BehaviorTree : Component
     /// <summary>Starting values, in place of those that the tree declares.</summary>
     public Node? Variables { get; set; }
 
+    /// <summary>What the last tick gave.</summary>
+    public TreeStatus Status { get; private set; }
+
     internal Signal<string> Events { get; } = new();
 
     private TreeReader Loaded =>
@@ -27,7 +30,7 @@ public sealed class BehaviorTree : Component
     /// <summary>Builds the tasks now instead of at the first tick, and throws if the tree has a mistake.</summary>
     public void Load() => _ = Loaded;
 
-    public T? GetVariable<T>(string name) => Loaded.Variable<T>(name).Value;
+    public object? GetVariable(string name) => Loaded.Variables.GetValueOrDefault(name)?.Boxed;
 
     public void SetVariable<T>(string name, T? value) => Loaded.Variable<T>(name).Value = value;
 
@@ -50,7 +53,8 @@ public sealed class BehaviorTree : Component
         try
         {
             Start();
-            if (Loaded.Root.Run() != TreeStatus.Running)
+            Status = Loaded.Root.Run();
+            if (Status != TreeStatus.Running)
             {
                 Complete();
                 Enabled &= Loaded.Restarts;

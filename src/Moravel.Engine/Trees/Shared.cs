@@ -7,16 +7,15 @@ public abstract class Shared
     public bool IsSet { get; private set; }
 
     internal abstract Type ValueType { get; }
+    internal abstract object? Boxed { get; set; }
 
     internal static Shared Create(Type type, Func<Type, object?> read)
     {
         var shared = (Shared)Activator.CreateInstance(type)!;
         shared.IsSet = true;
-        shared.Fill(read(shared.ValueType));
+        shared.Boxed = read(shared.ValueType);
         return shared;
     }
-
-    private protected abstract void Fill(object? value);
 }
 
 public class Shared<T> : Shared
@@ -30,5 +29,9 @@ public class Shared<T> : Shared
 
     internal override Type ValueType => typeof(T);
 
-    private protected override void Fill(object? value) => Value = value is null ? default : (T)value;
+    internal override object? Boxed
+    {
+        get => Value;
+        set => Value = value is null ? default : (T)value;
+    }
 }

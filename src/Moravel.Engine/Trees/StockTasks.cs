@@ -51,7 +51,7 @@ internal sealed class SendEvent : TreeTask
     }
 }
 
-/// <summary>Runs the tree of a group on the same object, and switches it off if aborted before that tree ends.</summary>
+/// <summary>Runs the tree of a group on its own object or below, and ends as that tree does. An abort stops it.</summary>
 internal sealed class RunTree : TreeTask
 {
     private BehaviorTree? _other;
@@ -61,11 +61,12 @@ internal sealed class RunTree : TreeTask
 
     protected override void OnTaskBegin()
     {
-        _other = Owner.Components.OfType<BehaviorTree>().FirstOrDefault(tree => tree.Group == Group);
+        _other = Owner.GetAllInChildren<BehaviorTree>().Find(tree => tree.Group == Group);
         _other?.Enabled = true;
     }
 
-    protected override TreeStatus OnTaskTick() => _other is null ? Failure : RunningUntil(!_other.Enabled);
+    protected override TreeStatus OnTaskTick() =>
+        _other is { Enabled: true } ? Running : SuccessIf(_other?.Status == Success);
 
     protected override void OnTaskEnd() => _other?.Enabled = false;
 }

@@ -11,7 +11,6 @@ internal sealed class TreeReader
 
     private readonly BehaviorTree _tree;
     private readonly Dictionary<string, Node> _declared;
-    private readonly Dictionary<string, Shared> _variables = [];
     private readonly List<(TreeTask Task, PropertyInfo Input, Node Value)> _ofAnyType = [];
 
     public TreeReader(BehaviorTree tree, Node source)
@@ -33,10 +32,11 @@ internal sealed class TreeReader
 
     public TreeTask Root { get; }
     public bool Restarts { get; }
+    public Dictionary<string, Shared> Variables { get; } = [];
     public List<TreeTask> Tasks { get; } = [];
 
     public Shared<T> Variable<T>(string name) =>
-        (Shared<T>)(_variables.GetValueOrDefault(name) ?? Declare(name, typeof(Shared<T>)));
+        (Shared<T>)(Variables.GetValueOrDefault(name) ?? Declare(name, typeof(Shared<T>)));
 
     private TreeTask[] ReadTasks(Node node) => [.. (node.List ?? [node]).Select(ReadTask)];
 
@@ -73,14 +73,14 @@ internal sealed class TreeReader
         // A plain input cannot follow a variable, but it can take the value that the variable starts with.
         if (!isShared)
             return ReadValue(initial, type);
-        var variable = _variables.GetValueOrDefault(name) ?? Declare(name, type);
+        var variable = Variables.GetValueOrDefault(name) ?? Declare(name, type);
         return type.IsInstanceOfType(variable)
             ? variable
             : throw value.Error($"\"{name}\" holds another kind of value than this input takes");
     }
 
     private Shared Declare(string name, Type type) =>
-        _variables[name] = Shared.Create(
+        Variables[name] = Shared.Create(
             type,
             held => _declared.GetValueOrDefault(name) is { IsEmpty: false } initial ? ReadValue(initial, held) : null
         );
@@ -89,7 +89,7 @@ internal sealed class TreeReader
     {
         var name = value.Text.TrimStart('$');
         var text = _declared.GetValueOrDefault(name)?.Scalar;
-        return _variables.TryGetValue(name, out var typed) ? typed.GetType()
+        return Variables.TryGetValue(name, out var typed) ? typed.GetType()
             : int.TryParse(text, CultureInfo.InvariantCulture, out _) ? typeof(Shared<int>)
             : float.TryParse(text, CultureInfo.InvariantCulture, out _) ? typeof(Shared<float>)
             : typeof(Shared<string>);

@@ -9,6 +9,7 @@ public enum Ease
     OutCubic,
     InOutSine,
     OutBack,
+    OutElastic,
 }
 
 public static class Easing
@@ -22,6 +23,7 @@ public static class Easing
             Ease.OutCubic => 1 - MathF.Pow(1 - t, 3),
             Ease.InOutSine => (1 - MathF.Cos(MathF.PI * t)) / 2,
             Ease.OutBack => 1 + 2.7f * MathF.Pow(t - 1, 3) + 1.7f * (t - 1) * (t - 1),
+            Ease.OutElastic => 1 - MathF.Pow(2, -10 * t) * MathF.Cos(t / 0.3f * MathF.Tau),
             _ => t,
         };
 }

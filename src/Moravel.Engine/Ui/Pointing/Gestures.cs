@@ -1,3 +1,5 @@
+using Moravel.Engine.Physics;
+
 namespace Moravel.Engine.Ui;
 
 /// <summary>Notices of what the pointer does, for listeners that are not widgets. The left button is a touch.</summary>
@@ -24,9 +26,6 @@ public sealed class Gestures
     /// <summary>Lets touch-downs and swipes be heard although they are over a widget.</summary>
     public bool PassThroughUi { get; set; }
 
-    /// <summary>Finds the object of the world at a point in window pixels.</summary>
-    public Func<Vector2, SceneObject?>? Picker { get; set; }
-
     internal void Begin(in Gesture gesture, bool isOverUi)
     {
         _hasMetUi = false;
@@ -50,5 +49,9 @@ public sealed class Gestures
             EndedOnUi.Raise(gesture);
     }
 
-    private Gesture WithPick(in Gesture gesture) => gesture with { Picked = Picker?.Invoke(gesture.Position) };
+    private Gesture WithPick(in Gesture gesture) =>
+        gesture with
+        {
+            Picked = Colliders.Pick(Camera.Main.ScreenToWorld(gesture.Position)),
+        };
 }

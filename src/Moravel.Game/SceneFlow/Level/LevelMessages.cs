@@ -1,8 +1,12 @@
 namespace Moravel.Game.SceneFlow;
 
-public readonly record struct LevelSceneSetupEvent(LevelSceneSetupEventState State);
+public readonly record struct LevelSceneSetupEvent(LevelSceneSetupEventState State, LevelScene? LevelScene = null);
 
-public readonly record struct LevelStartReadyEvent(LevelStartReadyEventState State, bool IsFirstLevelSincePlay = false);
+public readonly record struct LevelStartReadyEvent(
+    LevelStartReadyEventState State,
+    bool IsFirstLevelSincePlay = false,
+    LevelScene? LevelScene = null
+);
 
 /// <summary>A level is being left: <c>Start</c> comes before the fade-out and <c>End</c> after it.</summary>
 public readonly record struct LevelEndReadyEvent(

@@ -27,6 +27,10 @@ public readonly record struct ConversationEvent(
     /// <summary>An entry of a quest has just been recorded as done.</summary>
     public bool IsQuestEntryDone =>
         this is { State: ConversationEventState.AfterCompleteEvent, ConversationType: ConversationType.Quest };
+
+    /// <summary>An entry of any event has just been recorded as done, so conditions may now read differently.</summary>
+    public bool HasCompletedEvent =>
+        this is { State: ConversationEventState.AfterCompleteEvent, ConversationInfo.IsEvent: true };
 }
 
 /// <summary>An event's conversation ends in the four states from <c>CompleteEvent</c> on, or in <c>Cancel</c>.</summary>

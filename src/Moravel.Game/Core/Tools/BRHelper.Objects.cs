@@ -1,0 +1,50 @@
+namespace Moravel.Game.Core;
+
+public static partial class BRHelper
+{
+    public static IEnumerator CreateObject(
+        ObjectType objType,
+        string objName,
+        ObjectType posType,
+        string posName,
+        bool fadeIn,
+        ObjectDirection direction
+    )
+    {
+        if (BRTools.GetIsoPosition(posType, posName) is { } position)
+            yield return CreateObject(objType, objName, position, fadeIn, direction);
+    }
+
+    /// <summary>Makes an object appear. One that is already in the level is moved there instead.</summary>
+    public static IEnumerator CreateObject(
+        ObjectType objType,
+        string objName,
+        Vector3 isoPosition,
+        bool fadeIn,
+        ObjectDirection direction
+    )
+    {
+        if (Ddb.Engine.Library.Actors.Find(objName) is not null && BRTools.GetStatus(objName) == 0)
+        {
+            Log.Warning("object's status is Status_0. Can't change status in Status_0");
+            yield break;
+        }
+
+        var found = BRTools.GetObject(objType, objName);
+        if (
+            (found ?? BRTools.CreateObject(objType, objName, isoPosition, fadeIn, direction))?.Get<BaseObjectView>()
+            is not { } view
+        )
+        {
+            Log.Error("Faild CreateObject. objectName : " + objName);
+            yield break;
+        }
+
+        if (found is not null)
+            view.SetPosition(isoPosition);
+        if (fadeIn)
+            yield return view.FadeIn(BaseObjectView.FadeDuration);
+        else
+            view.SetVisible(true);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Moravel.Game.Core;
+
+public static partial class BRTools
+{
+    private static readonly ObjectType[] SearchOrder =
+    [
+        ObjectType.Position,
+        ObjectType.Character,
+        ObjectType.Item,
+        ObjectType.Entrance,
+        ObjectType.Portal,
+        ObjectType.EventTile,
+        ObjectType.Tile,
+    ];
+
+    /// <summary>None outside a level, and in one that has no player.</summary>
+    public static PlayerView? Player => FindCharacter(PlayerView.ObjectName)?.Get<PlayerView>();
+
+    public static bool IsPlayer(string name) => name == Ddb.PlayerCharacter;
+
+    public static bool IsCharacterInLevel(string name) => FindCharacter(name) is not null;
+
+    public static ObjectType GetObjectType(string name)
+    {
+        if (Ddb.Engine.Library.Actors.Find(name)?["ObjectType"] is { IsNil: false } authored)
+            return Enum.TryParse<ObjectType>(authored.AsText, out var parsed) ? parsed : ObjectType.None;
+        var type = Array.Find(SearchOrder, type => FindGroup(type)?.Find(name) is not null);
+        if (type == ObjectType.None)
+            Log.Error("Could not find object : " + name);
+        return type;
+    }
+
+    public static SceneObject? GetObject(string name) => GetObject(ObjectType.None, name);
+
+    public static SceneObject? GetObject(ObjectType type, string name)
+    {
+        var found = (
+            name == "" ? ObjectType.None
+            : type == ObjectType.None ? GetObjectType(name)
+            : type
+        ) switch
+        {
+            ObjectType.None => null,
+            ObjectType.Character => FindCharacter(IsPlayer(name) ? PlayerView.ObjectName : name),
+            ObjectType.Item or ObjectType.Foootnote => Named(GameManager.ItemCollection, name),
+            var placed => FindGroup(placed)?.Find(name),
+        };
+        if (found is null)
+            Log.Info("could not be found object : " + name);
+        return found;
+    }
+
+    /// <summary>None, with an error in the log, when there is no such object.</summary>
+    public static Vector3? GetIsoPosition(ObjectType type, string name)
+    {
+        var position = GetObject(type, name)?.Get<IsoTransform>()?.Position;
+        if (position is null)
+            Log.Error($"error : there is no such object, PosType : {type}, PosName : {name}");
+        return position;
+    }
+
+    public static SceneObject? GetObjectParent(ObjectType type)
+    {
+        var group = FindGroup(type);
+        if (group is null)
+            Log.Error("Could not find parent : " + GetObjectParentPath(type));
+        return group;
+    }
+
+    public static void SwapCharacter(SceneObject first, SceneObject second)
+    {
+        var (one, other) = (first.Require<BaseCharacterView>(), second.Require<BaseCharacterView>());
+        var (oneInfo, otherInfo) = (one.SwapInfo, other.SwapInfo);
+        one.SwapCharacter(otherInfo);
+        other.SwapCharacter(oneInfo);
+    }
+
+    private static string GetObjectParentPath(ObjectType type) =>
+        "_GameSceneRoot/Field/" + (type == ObjectType.Foootnote ? "Footnotes" : $"{type}s");
+
+    private static SceneObject? FindGroup(ObjectType type) => Stage.Current.Scenes.Find(GetObjectParentPath(type));
+
+    private static SceneObject? FindCharacter(string name) => Named(GameManager.CharacterCollection, name);
+
+    private static SceneObject? Named(IList<SceneObject> objects, string name)
+    {
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].Name == name)
+                return objects[i];
+        return null;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Moravel.Game.World;
+
+/// <summary>A footnote as a pickup in a level, and as an entry of the journal.</summary>
+public sealed class FootnoteItemViewModel : BaseObjectViewModel
+{
+    public Property<FootnoteItemData> Data { get; } = new();
+    public Property<bool> IsUnlocked { get; } = new();
+    public Property<bool> IsVerified { get; } = new();
+    public Property<FootnoteCategory> Category { get; } = new();
+}
+
+/// <summary>A pickup that is named after the footnote it unlocks. It keeps out of sight during events.</summary>
+public sealed class FootnoteItemView : BaseItemView
+{
+    public override FootnoteItemViewModel ViewModel => (FootnoteItemViewModel)base.ViewModel;
+
+    protected override float Alpha
+    {
+        set
+        {
+            base.Alpha = value;
+            Child<SpriteRenderer>("ImageFootnote").Color = Color.White.WithAlpha(value);
+        }
+    }
+
+    protected override void OnGameStatusChanged(GameStatusChangedEvent change)
+    {
+        if (change.Status is GameStatus.Normal or GameStatus.Event)
+            SetVisible(change.Status == GameStatus.Normal);
+    }
+}
+
+public sealed class FootnoteItemTriggerBoxVC : IconBoxVC
+{
+    protected override void OnTap()
+    {
+        Publish(new UnlockFootnoteItemCommand(View.Name));
+        StartRoutine(View.DestroySelf(fadeOut: false));
+    }
+}

@@ -1,0 +1,92 @@
+namespace Moravel.Game.World;
+
+/// <summary>A way out of the level, which the story locks and unlocks.</summary>
+public sealed class PortalView : BaseObjectView
+{
+    private const float SignRise = 8;
+
+    private float _openFor;
+
+    /// <summary>For a portal whose actor has no "PortalUnlockCondition", or that has no actor.</summary>
+    public string UnlockCondition { get; set; } = "";
+
+    /// <summary>Where the arrow points.</summary>
+    public ObjectDirection Facing { get; set; }
+
+    public override PortalViewModel ViewModel => (PortalViewModel)base.ViewModel;
+
+    protected override ObjectType Kind => ObjectType.Portal;
+
+    private SceneObject Arrow => field ??= Child("Arrow");
+    private UiRect Sign => field ??= Child<UiRect>("NameUI/Sign");
+
+    public void SetNameCanvasActive(bool active)
+    {
+        var level = ViewModel.NextLevelCollections.FirstOrDefault()?.LevelName;
+        Child<Label>("NameUI/Sign/TextName").Text =
+            Ddb.Engine.Library.Actors.Find(Name) is null && level is not null
+                ? Ddb.Engine.LocalizedLocationName(level)
+                : Ddb.Engine.LocalizedActorName(Name);
+        Child<Canvas>("NameUI").Enabled = active;
+    }
+
+    protected override void Bind()
+    {
+        base.Bind();
+        Own(ViewModel.IsUnlocked.Subscribe(IsUnlockedChanged));
+        SubscribeWhileActive<LevelStartReadyEvent>(
+            start =>
+                start.State == LevelStartReadyEventState.Start
+                && BRTools.GameManager.GameStatus.Value != GameStatus.Event,
+            _ => EvaluateUnlock()
+        );
+        SubscribeWhileActive<ConversationEvent>(step => step.HasCompletedEvent, _ => EvaluateUnlock());
+    }
+
+    protected override void Initialize()
+    {
+        // Drawn pointing left, and lit from above whichever way it points.
+        var picture = Arrow.Child("Picture");
+        picture.LocalScale = new Vector2(Facing.FacesRight ? -1 : 1, 1);
+        picture.LocalRotation = Facing.FacesRight == Facing.FacesBack ? 24 : -24;
+        var neverSeen = Ddb.Actors[Name, nameof(ViewModel.IsUnlocked)].IsNil;
+        base.Initialize();
+        if (neverSeen)
+            EvaluateUnlock();
+    }
+
+    protected override void OnGameStatusChanged(GameStatusChangedEvent change)
+    {
+        if (change.Status is GameStatus.Normal or GameStatus.Event or GameStatus.Minigame)
+            SetPortalArrow(change.Status == GameStatus.Normal && ViewModel.IsUnlocked.Value);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Arrow.ActiveSelf)
+            return;
+        _openFor += Clock.DeltaTime;
+        var swing = 1 - MathF.Abs(_openFor % 2 - 1);
+        Arrow.LocalScale = new Vector2(1 + 0.1f * Ease.InOutSine.At(swing));
+        Sign.At = new Vector2(0, SignRise * swing);
+    }
+
+    private void EvaluateUnlock() =>
+        ViewModel.IsUnlocked.Value = Ddb.Engine.IsTrue(
+            Ddb.Engine.Library.Actors.Find(Name)?["PortalUnlockCondition"] is { IsNil: false } own
+                ? own.AsText
+                : UnlockCondition
+        );
+
+    private void IsUnlockedChanged(bool isUnlocked)
+    {
+        Ddb.Actors[Name, nameof(ViewModel.IsUnlocked)] = isUnlocked;
+        SetPortalArrow(isUnlocked && BRTools.GameManager.GameStatus.Value != GameStatus.Event);
+    }
+
+    private void SetPortalArrow(bool active)
+    {
+        Arrow.SetActive(active);
+        Child("Ring").SetActive(active);
+    }
+}
