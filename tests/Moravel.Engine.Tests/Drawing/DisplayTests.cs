@@ -20,8 +20,14 @@ public sealed class DisplayTests : IDisposable
     [InlineData("position: [0, 0, 1], SpriteRenderer: test#green", "r")]
     [InlineData("position: [0, 0, 1], SpriteRenderer: { sprite: test#green, sortingOrder: 1 }", "g")]
     [InlineData("SpriteRenderer: { sprite: test#green, sortingOrder: 1, sortingLayer: Background }", "r")]
-    [InlineData("position: [0, 0, 1], SortingGroup: {}, children: [{ position: [0, 0, -5], SpriteRenderer: test#green }]", "r")]
-    [InlineData("SortingGroup: {}, SpriteRenderer: test#green, children: [{ position: [0, 0, 5], SpriteRenderer: test#blue }]", "b")]
+    [InlineData(
+        "position: [0, 0, 1], SortingGroup: {}, children: [{ position: [0, 0, -5], SpriteRenderer: test#green }]",
+        "r"
+    )]
+    [InlineData(
+        "SortingGroup: {}, SpriteRenderer: test#green, children: [{ position: [0, 0, 5], SpriteRenderer: test#blue }]",
+        "b"
+    )]
     public void Layer_then_order_then_depth_decide_what_is_in_front(string second, string shown)
     {
         Host.Add("SpriteRenderer: test#red");
@@ -80,7 +86,9 @@ public sealed class DisplayTests : IDisposable
     [Fact]
     public void Particles_are_emitted_for_their_duration_and_then_die_out()
     {
-        var particles = Host.Add("ParticleSystem: { sprite: test#green, burst: 3, emissionRate: 10, lifetimeRange: [2, 2], velocity: [2, 0] }")
+        var particles = Host.Add(
+                "ParticleSystem: { sprite: test#green, burst: 3, emissionRate: 10, lifetimeRange: [2, 2], velocity: [2, 0] }"
+            )
             .Require<Moravel.Engine.Animation.ParticleSystem>();
 
         Host.Pass(1.2);

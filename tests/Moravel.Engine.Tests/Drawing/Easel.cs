@@ -15,11 +15,15 @@ internal sealed class Easel : IDisposable
 
     public EmptyStage Host { get; }
 
-    public void Write(string sheet, string svg) => File.WriteAllText(Path.Combine(_content.Path, "art", $"{sheet}.svg"), svg);
+    public void Write(string sheet, string svg) =>
+        File.WriteAllText(Path.Combine(_content.Path, "art", $"{sheet}.svg"), svg);
 
     /// <summary>The primaries that show at points measured from the centre, one word each, such as "r gb -".</summary>
     public string Inks(params (float X, float Y)[] points) =>
-        string.Join(' ', points.Select(point => Word(Host.ColorAt(Host.Stage.ScreenSize / 2 + new Vector2(point.X, point.Y)))));
+        string.Join(
+            ' ',
+            points.Select(point => Word(Host.ColorAt(Host.Stage.ScreenSize / 2 + new Vector2(point.X, point.Y))))
+        );
 
     public void Dispose()
     {

@@ -5,8 +5,20 @@ public sealed class SpriteTests
     [Theory]
     [InlineData("""<rect id="a" x="-10" y="-30" width="20" height="40"/>""", -10, -10, 20, 40)]
     [InlineData("""<circle id="a" r="10" stroke="#000" stroke-width="4"/>""", -12, -12, 24, 24)]
-    [InlineData("""<path id="b" d="M0,0h10v10z"/><use id="a" href="#b" x="5" transform="scale(2)"/>""", 10, -20, 20, 20)]
-    [InlineData("""<clipPath id="c"><rect width="5" height="6"/></clipPath><circle id="a" r="50" clip-path="url(#c)"/>""", 0, -6, 5, 6)]
+    [InlineData(
+        """<path id="b" d="M0,0h10v10z"/><use id="a" href="#b" x="5" transform="scale(2)"/>""",
+        10,
+        -20,
+        20,
+        20
+    )]
+    [InlineData(
+        """<clipPath id="c"><rect width="5" height="6"/></clipPath><circle id="a" r="50" clip-path="url(#c)"/>""",
+        0,
+        -6,
+        5,
+        6
+    )]
     [InlineData("""<circle id="a" r="50" data-box="0 -8 4 8"/>""", 0, 0, 4, 8)]
     public void Bounds_lie_around_the_pivot_with_y_up(string svg, float x, float y, float width, float height)
     {

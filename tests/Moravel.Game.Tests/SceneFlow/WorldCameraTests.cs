@@ -91,7 +91,9 @@ public sealed class WorldCameraTests : CameraStage
 
     private SceneObject StartLevel(int width, int height)
     {
-        Host.Add($$"""children: [{ name: Field, children: [{ name: CameraBoundary, BoxCollider: [{{width}}, {{height}}] }] }]""").Name = "_GameSceneRoot";
+        Host.Add(
+            $$"""children: [{ name: Field, children: [{ name: CameraBoundary, BoxCollider: [{{width}}, {{height}}] }] }]"""
+        ).Name = "_GameSceneRoot";
         var player = Host.Add("tag: Player");
         Host.Publish(new LevelStartReadyEvent(LevelStartReadyEventState.Start));
         return player;
