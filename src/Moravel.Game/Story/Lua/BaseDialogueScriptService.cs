@@ -12,6 +12,8 @@ public sealed class BaseDialogueScriptService : Service
     {
         if (Ddb.Actors[name, "Status"].AsInt == status)
             Log.Info("Same status! terminate function.");
+        else if (BRTools.GetObject(type, name)?.Get<BaseObjectView>() is { } view)
+            view.ViewModel.Status.Value = status;
         else
             Ddb.Actors[name, "Status"] = status;
     }
@@ -90,7 +92,10 @@ public sealed class BaseDialogueScriptService : Service
 
     private static void SetPortalUnlocked(string name, bool isUnlocked)
     {
-        Set(Ddb.Actors, name, IsUnlocked, isUnlocked);
+        if (BRTools.GetObject(ObjectType.Portal, name)?.Get<PortalView>() is { } portal)
+            portal.ViewModel.IsUnlocked.Value = isUnlocked;
+        else
+            Set(Ddb.Actors, name, IsUnlocked, isUnlocked);
     }
 
     private static bool IsJustEventEntryDone(string name, int entry)
