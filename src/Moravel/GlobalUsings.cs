@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Microsoft.Extensions.Configuration;
 global using Moravel.Engine;
+global using Moravel.Engine.Audio;
 global using Moravel.Engine.Content;
 global using Moravel.Engine.Drawing;
 global using Moravel.Engine.Input;

@@ -28,6 +28,7 @@ internal static class PlayCommand
         using var stage = new Stage(window, content.GetAwaiter().GetResult(), seed: Environment.TickCount);
         WriteLogToConsole(stage);
         window.Show(stage);
+        using var audio = new AudioDevice(stage.Services.GetOrCreate<Mixer>());
         MoravelGame.Start(stage, settings, data);
 
         var pacer = new FramePacer();
@@ -35,6 +36,7 @@ internal static class PlayCommand
         {
             var seconds = pacer.WaitForFrame();
             window.PollEvents(stage);
+            audio.IsPlaying = !window.IsMinimized;
             // While the game is paused its time stands still, but its requests go on.
             stage.Tick(window.IsMinimized ? 0 : seconds);
             server?.ThrowIfFailed();
@@ -42,6 +44,7 @@ internal static class PlayCommand
         }
 
         window.Hide();
+        audio.IsPlaying = false;
         stage.NotifyQuit();
         FinishRequests(stage);
     }
