@@ -34,34 +34,3 @@ global using Moravel.Game.Startup;
 global using Moravel.Game.Story;
 global using Moravel.Game.World;
 global using Moravel.Protocol;
-
-// Lets the usings above name namespaces that hold no type yet.
-namespace Moravel.Engine.Animation { }
-
-namespace Moravel.Engine.Audio { }
-
-namespace Moravel.Engine.Drawing { }
-
-namespace Moravel.Engine.Input { }
-
-namespace Moravel.Engine.Iso { }
-
-namespace Moravel.Engine.Mvvm { }
-
-namespace Moravel.Engine.Navigation { }
-
-namespace Moravel.Engine.Scenes { }
-
-namespace Moravel.Engine.Storage { }
-
-namespace Moravel.Engine.Text { }
-
-namespace Moravel.Engine.Time { }
-
-namespace Moravel.Engine.Trees { }
-
-namespace Moravel.Engine.Tweens { }
-
-namespace Moravel.Engine.Ui { }
-
-namespace Moravel.Protocol { }

@@ -9,19 +9,23 @@ public static partial class BRHelper
     public static IEnumerator FadeOut(SpriteRenderer sprite, float duration) =>
         Fade(sprite, duration, t => sprite.Color = sprite.Color.WithAlpha(1 - t));
 
-    public static IEnumerator FadeIn(Graphic graphic, float duration) => Fade(graphic, duration, t => graphic.Alpha = t);
+    public static IEnumerator FadeIn(Graphic graphic, float duration) =>
+        Fade(graphic, duration, t => graphic.Alpha = t);
 
-    public static IEnumerator FadeOut(Graphic graphic, float duration) => Fade(graphic, duration, t => graphic.Alpha = 1 - t);
+    public static IEnumerator FadeOut(Graphic graphic, float duration) =>
+        Fade(graphic, duration, t => graphic.Alpha = 1 - t);
 
     public static IEnumerator FadeIn(UiGroup group, float duration) => Fade(group, duration, t => group.Alpha = t);
 
     public static IEnumerator FadeOut(UiGroup group, float duration) => Fade(null, duration, t => group.Alpha = 1 - t);
 
     /// <summary>Up from black.</summary>
-    public static IEnumerator FadeInByColor(Image image, float duration) => Fade(image, duration, t => image.Color = new Color(t, t, t, image.Alpha));
+    public static IEnumerator FadeInByColor(Image image, float duration) =>
+        Fade(image, duration, t => image.Color = new Color(t, t, t, image.Alpha));
 
     /// <summary>Down to black.</summary>
-    public static IEnumerator FadeOutByColor(Image image, float duration) => Fade(image, duration, t => image.Color = new Color(1 - t, 1 - t, 1 - t, image.Alpha));
+    public static IEnumerator FadeOutByColor(Image image, float duration) =>
+        Fade(image, duration, t => image.Color = new Color(1 - t, 1 - t, 1 - t, image.Alpha));
 
     /// <summary>Switches the target on, if one is given, and steps from 0 to 1; at once when there is no time to.</summary>
     private static IEnumerator Fade(Component? target, float duration, Action<float> apply)
