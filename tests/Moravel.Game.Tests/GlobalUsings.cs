@@ -18,6 +18,7 @@ global using Moravel.Engine.Storage;
 global using Moravel.Engine.Time;
 global using Moravel.Engine.Trees;
 global using Moravel.Engine.Tweens;
+global using Moravel.Engine.Ui;
 global using Moravel.Game.AccountsUi;
 global using Moravel.Game.Core;
 global using Moravel.Game.Hud;

@@ -54,6 +54,22 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(alpha, sprite.Color.A, 0.001);
     }
 
+    [Fact]
+    public void An_arrow_fades_in_again_after_a_reset_and_bobs_without_drifting()
+    {
+        var image = _game.Run(() => new SceneObject("Arrow").Add<Image>());
+        _game.Run(() => image.SceneObject.Add<TutorialArrowForUI>().Reset());
+        _game.Run(() => image.SceneObject.SetActive(true));
+        _game.Pass(0.75);
+        Assert.Equal(0.5, image.Alpha, 0.02);
+
+        var heights = new List<float>();
+        for (var frame = 0; frame < 6000; frame++, _game.Step())
+            heights.Add(image.Rect.At.Y);
+        Assert.Equal(0, heights.Min(), 0.1);
+        Assert.Equal(24, heights.Max(), 0.1);
+    }
+
     private int After(double seconds)
     {
         _game.Pass(seconds);
