@@ -17,7 +17,7 @@ public static partial class BRHelper
 
     public static IEnumerator FadeIn(UiGroup group, float duration) => Fade(group, duration, t => group.Alpha = t);
 
-    public static IEnumerator FadeOut(UiGroup group, float duration) => Fade(null, duration, t => group.Alpha = 1 - t);
+    public static IEnumerator FadeOut(UiGroup group, float duration) => Progress(duration, t => group.Alpha = 1 - t);
 
     /// <summary>Up from black.</summary>
     public static IEnumerator FadeInByColor(Image image, float duration) =>
@@ -27,11 +27,9 @@ public static partial class BRHelper
     public static IEnumerator FadeOutByColor(Image image, float duration) =>
         Fade(image, duration, t => image.Color = new Color(1 - t, 1 - t, 1 - t, image.Alpha));
 
-    /// <summary>Switches the target on, if one is given, and steps from 0 to 1; at once when there is no time to.</summary>
-    private static IEnumerator Fade(Component? target, float duration, Action<float> apply)
+    /// <summary>Steps evenly to 1, frame by frame; at once when there is no time to.</summary>
+    internal static IEnumerator Progress(float duration, Action<float> apply)
     {
-        target?.SceneObject.SetActive(true);
-        target?.Enabled = true;
         var clock = Stage.Current.Clock;
         for (var elapsed = clock.DeltaTime; elapsed < duration; elapsed += clock.DeltaTime)
         {
@@ -39,5 +37,12 @@ public static partial class BRHelper
             yield return null;
         }
         apply(1);
+    }
+
+    private static IEnumerator Fade(Component target, float duration, Action<float> apply)
+    {
+        target.SceneObject.SetActive(true);
+        target.Enabled = true;
+        yield return Progress(duration, apply);
     }
 }

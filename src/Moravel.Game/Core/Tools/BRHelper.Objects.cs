@@ -47,4 +47,23 @@ public static partial class BRHelper
         else
             view.SetVisible(true);
     }
+
+    public static IEnumerator DestroyObject(string objName, ObjectType objType = ObjectType.None)
+    {
+        if (BRTools.GetObject(objType, objName)?.Get<BaseObjectView>() is { } view)
+            yield return view.FadeOut(BaseObjectView.FadeDuration);
+        else
+            Log.Warning($"disappear failed. {objName} could not be found. ");
+    }
+
+    /// <summary>Takes the player back to a place, behind a fade to black.</summary>
+    public static IEnumerator ReturnPlayerToPos(IsoTransform place)
+    {
+        Stage.Current.Events.Publish(new SetColorFilterCommand(ColorFilterType.Full, Color.Black, 1));
+        yield return Wait.Seconds(1);
+        BRTools.Player?.SetPosition(place.Position);
+        yield return Wait.Seconds(0.3);
+        Stage.Current.Events.Publish(new SetColorFilterCommand(ColorFilterType.Full, Color.Clear, 1));
+        yield return Wait.Seconds(1);
+    }
 }

@@ -63,13 +63,10 @@ public sealed class GameSoundService : Service
 
         var start = channel.Volume;
         var target = float.Lerp(MixerGroup.Silence, 0, MathF.Pow(Math.Clamp(command.Volume, 0, 10) / 10, 0.25f));
-        for (var elapsed = Clock.DeltaTime; elapsed < command.Duration; elapsed += Clock.DeltaTime)
-        {
-            var t = elapsed / command.Duration;
-            channel.Volume = float.Lerp(start, target, t * t * (3 - 2 * t));
-            yield return null;
-        }
-        channel.Volume = target;
+        yield return BRHelper.Progress(
+            command.Duration,
+            t => channel.Volume = float.Lerp(start, target, t * t * (3 - 2 * t))
+        );
     }
 
     private void PlayUISoundEffect(PlayUIEffectSoundCommand command)
