@@ -30,10 +30,10 @@ public sealed class BaseModalPopupUIView : BasePopupUIView
     protected override void Bind()
     {
         base.Bind();
-        _panel = UiContainer!.Child("PanelRoot/PanelContent");
+        _panel = UiContainer!.Child("Panel");
         foreach (var index in Enumerable.Range(0, 3))
             ButtonObject(index).Require<Button>().Clicked.Subscribe(() => Press(Buttons[index]));
-        _panel.Child<Button>("ButtonClose").Clicked.Subscribe(() => Press(CloseButton));
+        _panel.OnClick("ButtonClose", () => Press(CloseButton));
         _panel.Child<Toggle>("DontShowAgain").Changed.Subscribe(isOn => _shown.DontShowAgainCallback?.Invoke(isOn));
     }
 
@@ -120,7 +120,7 @@ public sealed class BaseModalPopupUIView : BasePopupUIView
 
     private void ShowDescription(ShowModalPopupCommand command)
     {
-        var description = _panel.Child<Label>("Body/ScrollView/Viewport/Content/TextDesc");
+        var description = _panel.Child<Label>("Body/Viewport/Content/TextDesc");
         description.Text = command.Description ?? "";
         description.Align = command.AlignmentType switch
         {
@@ -128,7 +128,7 @@ public sealed class BaseModalPopupUIView : BasePopupUIView
             AlignmentType.Right => Anchor.Right,
             _ => Anchor.Center,
         };
-        _panel.Child<ScrollView>("Body/ScrollView").Progress = 0;
+        _panel.Child<ScrollView>("Body").Progress = 0;
     }
 
     private bool ShowText(string path, string? text)

@@ -23,7 +23,18 @@ public static partial class ResourceManager
     public static string Language
     {
         get => Ddb.Engine.Texts.Language;
-        set => Ddb.Engine.Texts.Language = value;
+        set
+        {
+            Ddb.Engine.Texts.Language = value;
+            Fonts.Current.Script = value switch
+            {
+                "ja" => TextScript.Japanese,
+                "ko" => TextScript.Korean,
+                "zhchs" => TextScript.SimplifiedChinese,
+                "zhcht" => TextScript.TraditionalChinese,
+                _ => TextScript.Latin,
+            };
+        }
     }
 
     /// <summary>For showing dates and numbers in the current language.</summary>

@@ -3,8 +3,6 @@ namespace Moravel.Game.Core;
 /// <summary>A screen. It stays subscribed while closed; only its container is shown and hidden.</summary>
 public class BaseUIView : View
 {
-    private static readonly string[] Triggers = [nameof(Show), nameof(Hide), nameof(HideDirectly)];
-
     public override BaseUIViewModel ViewModel => (BaseUIViewModel)base.ViewModel;
 
     /// <summary>The object that holds what is seen; the child "Container" unless another is named.</summary>
@@ -119,5 +117,5 @@ public class BaseUIView : View
         hook?.Invoke(change);
     }
 
-    private void Trigger(string name) => _ = Triggers; //ANIM
+    private void Trigger(string name) => SceneObject.Get<Animator>()?.SetTrigger(name);
 }

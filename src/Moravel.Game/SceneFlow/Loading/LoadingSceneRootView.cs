@@ -57,10 +57,7 @@ public sealed class LoadingSceneRootView : View
     private void SetLoadingUI(LoadingType loadingType)
     {
         if (loadingType == LoadingType.BlackScreen)
-        {
-            Child("PnlBlackScreenLoading").SetActive(true);
             return;
-        }
 
         var hint = GetHintMessage();
         Child<Label>("PnlMessageLoading/Hint/TextHint").Text = hint;

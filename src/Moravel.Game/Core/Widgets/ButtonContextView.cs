@@ -1,0 +1,37 @@
+namespace Moravel.Game.Core;
+
+/// <summary>Dresses a button, and the label on it, for what it does.</summary>
+public sealed class ButtonContextView : Component
+{
+    [MainValue]
+    public ButtonState Context
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRunning)
+                ChangeState();
+            else if (value == ButtonState.Disable)
+                SceneObject.Require<Button>().Interactable = false;
+        }
+    }
+
+    protected override void OnEnabled() => ChangeState();
+
+    private void ChangeState()
+    {
+        var (look, ink) = Context switch
+        {
+            ButtonState.Neutral => ("neutral", "ink"),
+            ButtonState.Disable => ("disabled", "stone"),
+            ButtonState.Positive => ("positive", "paper"),
+            ButtonState.Negative => ("negative", "paper"),
+            _ => ("link", "paper"),
+        };
+        SceneObject.Require<Button>().Interactable = Context != ButtonState.Disable;
+        SceneObject.Require<Image>().Sprite = Sprites.Get($"ui/kit#button-{look}");
+        if (SceneObject.GetInChildren<Label>() is { } label)
+            label.Color = Color.Named(ink);
+    }
+}
