@@ -38,6 +38,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
+    /// <summary>One of the inks in palette.yaml.</summary>
+    public static Color Named(string ink) => Find(ink) ?? throw new ArgumentException($"There is no ink \"{ink}\".");
+
     /// <summary>Content gives a colour in hex or by the name of one of the inks in palette.yaml.</summary>
     internal static Color? Find(string text) =>
         TryParse(text, out var color) ? color

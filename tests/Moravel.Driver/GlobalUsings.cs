@@ -1,0 +1,12 @@
+global using System.Numerics;
+global using Moravel.Engine;
+global using Moravel.Engine.Input;
+global using Moravel.Engine.Scenes;
+global using Moravel.Engine.Storage;
+global using Moravel.Engine.Ui;
+global using Moravel.Game;
+global using Moravel.Game.Core;
+global using Moravel.Game.SceneFlow;
+global using Moravel.Game.Story;
+global using Moravel.Game.World;
+global using Moravel.Headless;
