@@ -6,6 +6,8 @@ public sealed class CommunitySystemLoader : SystemLoader
     protected override void Load()
     {
         Register<UserController>();
+        Register<LoginRootUIController>();
+        Register<LoginPopupController>();
         RegisterSingle<UserViewModel>();
     }
 }

@@ -101,7 +101,7 @@ public sealed class TitleScreenView : BaseUIView
         else
         {
             DdbManager.SetDialogueConversationDatabase(0);
-            Publish(new StartQuestCommand(firstQuest, StartOver: true, LoadingType.BlackScreen));
+            Publish(new StartQuestCommand(StartOver: true, firstQuest, LoadingType.BlackScreen));
         }
     }
 }

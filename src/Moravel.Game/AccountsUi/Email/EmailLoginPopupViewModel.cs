@@ -1,0 +1,3 @@
+namespace Moravel.Game.AccountsUi;
+
+public sealed class EmailLoginPopupViewModel : BasePopupUIViewModel;
