@@ -27,7 +27,11 @@ public sealed class GameSettings(IConfiguration settings)
 
     /// <summary>One of the maker's pages. Until it is set, the server's own plain page stands in for it.</summary>
     public Uri Link(string name, string suffix = "") =>
-        new(Optional($"Links:{name}") is { } page ? page + suffix : AddressOf(NetworkScope.Moravel, NetworkConst.AboutPath));
+        new(
+            Optional($"Links:{name}") is { } page
+                ? page + suffix
+                : AddressOf(NetworkScope.Moravel, NetworkConst.AboutPath)
+        );
 
     public string AuthorizePage(SNSType provider) =>
         Optional($"SignIn:{provider}:AuthorizePage")

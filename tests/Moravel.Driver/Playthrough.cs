@@ -24,7 +24,8 @@ public sealed partial class Playthrough : HeadlessHost
     }
 
     public Device Device { get; }
-    public GameStatus Status => Run(() => Stage.Services.Find<GameManagerViewModel>()?.GameStatus.Value ?? GameStatus.None);
+    public GameStatus Status =>
+        Run(() => Stage.Services.Find<GameManagerViewModel>()?.GameStatus.Value ?? GameStatus.None);
 
     /// <summary>The texts of the modal popup, or nothing while it is closed.</summary>
     public string Modal => IsShown("Modal/Container") ? TextOf("Modal/Container") : "";

@@ -38,7 +38,9 @@ public partial class HeadlessHost
         var point = rect.ScreenBounds.Center;
         var hit = Canvases.Current.HitTest(point);
         var control = hit?.GetInParents<Control>();
-        var reaches = target.SelfAndDescendants().Contains(hit) || control is not null && control == target.GetInParents<Control>();
+        var reaches =
+            target.SelfAndDescendants().Contains(hit)
+            || control is not null && control == target.GetInParents<Control>();
         return reaches && control is not { IsUsable: false } ? point : null;
     }
 

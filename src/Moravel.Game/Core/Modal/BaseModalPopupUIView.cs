@@ -20,9 +20,27 @@ public sealed class BaseModalPopupUIView : BasePopupUIView
 
     private ModalButton[] Buttons =>
         [
-            new(_shown.Button1Description, _shown.Button1Callback, _shown.Button1Context, _shown.UseButton1AsBackButton, _shown.DontClosePopupOnButton1),
-            new(_shown.Button2Description, _shown.Button2Callback, _shown.Button2Context, _shown.UseButton2AsBackButton, _shown.DontClosePopupOnButton2),
-            new(_shown.Button3Description, _shown.Button3Callback, _shown.Button3Context, _shown.UseButton3AsBackButton, _shown.DontClosePopupOnButton3),
+            new(
+                _shown.Button1Description,
+                _shown.Button1Callback,
+                _shown.Button1Context,
+                _shown.UseButton1AsBackButton,
+                _shown.DontClosePopupOnButton1
+            ),
+            new(
+                _shown.Button2Description,
+                _shown.Button2Callback,
+                _shown.Button2Context,
+                _shown.UseButton2AsBackButton,
+                _shown.DontClosePopupOnButton2
+            ),
+            new(
+                _shown.Button3Description,
+                _shown.Button3Callback,
+                _shown.Button3Context,
+                _shown.UseButton3AsBackButton,
+                _shown.DontClosePopupOnButton3
+            ),
         ];
 
     private ModalButton CloseButton => new(null, _shown.ButtonCloseCallback);
@@ -52,7 +70,9 @@ public sealed class BaseModalPopupUIView : BasePopupUIView
             Press(CloseButton);
         else if (shown is [var only])
             Press(only);
-        else if ((shown.FirstOrDefault(button => button.IsBack) ?? shown.FirstOrDefault(button => button.IsSafe)) is { } back)
+        else if (
+            (shown.FirstOrDefault(button => button.IsBack) ?? shown.FirstOrDefault(button => button.IsSafe)) is { } back
+        )
             Press(back);
         else if (shown.Length > 0)
             Close();
@@ -99,7 +119,11 @@ public sealed class BaseModalPopupUIView : BasePopupUIView
     {
         _shown = command;
         _panel.Child("Header").SetActive(ShowText("Header/Text", command.Header));
-        _panel.Child("Footer").SetActive(ShowText("Footer/TextFooter1", command.Footer1) | ShowText("Footer/TextFooter2", command.Footer2));
+        _panel
+            .Child("Footer")
+            .SetActive(
+                ShowText("Footer/TextFooter1", command.Footer1) | ShowText("Footer/TextFooter2", command.Footer2)
+            );
         ShowDescription(command);
 
         var buttons = Buttons;
@@ -160,7 +184,13 @@ public sealed class BaseModalPopupUIView : BasePopupUIView
             Publish(new ForceDeviceKeyToUnlockCommand());
     }
 
-    private sealed record ModalButton(string? Text, Action? Callback, ButtonState Context = default, bool IsBack = false, bool KeepsOpen = false)
+    private sealed record ModalButton(
+        string? Text,
+        Action? Callback,
+        ButtonState Context = default,
+        bool IsBack = false,
+        bool KeepsOpen = false
+    )
     {
         public bool IsShown => !string.IsNullOrEmpty(Text);
         public bool IsSafe => Context == ButtonState.Negative || Callback is null;

@@ -16,13 +16,21 @@ public sealed class LoadingSceneRootView : View
     protected override void Bind()
     {
         Subscribe<SceneLoaderEvent>(OnSceneNotice);
-        Subscribe<SceneSetupEvent>(setup => setup.State == SceneSetupEventState.End, _ => StartRoutine(OnNextSceneLoaded()));
+        Subscribe<SceneSetupEvent>(
+            setup => setup.State == SceneSetupEventState.End,
+            _ => StartRoutine(OnNextSceneLoaded())
+        );
     }
 
     private static string GetHintMessage()
     {
-        var hints = GameData.All<LoadingMessageData>().Where(message => message.Key.Split('_') is [_, "Hint", ..]).ToList();
-        return hints.Count == 0 ? "" : ResourceManager.GetLocalizedText(hints[Stage.Random.Next(hints.Count)].LoadingMessage);
+        var hints = GameData
+            .All<LoadingMessageData>()
+            .Where(message => message.Key.Split('_') is [_, "Hint", ..])
+            .ToList();
+        return hints.Count == 0
+            ? ""
+            : ResourceManager.GetLocalizedText(hints[Stage.Random.Next(hints.Count)].LoadingMessage);
     }
 
     private void OnSceneNotice(SceneLoaderEvent notice)

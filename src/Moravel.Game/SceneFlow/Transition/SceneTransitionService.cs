@@ -71,7 +71,12 @@ public sealed class SceneTransitionService : Service
         ResourceManager.ClearResources(type);
         Stage.Scenes.Load(
             nameof(LoadingScene),
-            new LoadingSceneSettings(command.UnloadSceneName, command.LoadSceneName, command.LoadingType, command.SceneSettings)
+            new LoadingSceneSettings(
+                command.UnloadSceneName,
+                command.LoadSceneName,
+                command.LoadingType,
+                command.SceneSettings
+            )
         );
     }
 

@@ -5,7 +5,8 @@ public sealed class IntroScene : GameScene
 {
     private const float MinLogoDuration = 2;
 
-    protected override void OnCreate() => Subscribe<TriggerWarningPopupEndEvent>(_ => StartRoutine(LoadDataLoadScene()));
+    protected override void OnCreate() =>
+        Subscribe<TriggerWarningPopupEndEvent>(_ => StartRoutine(LoadDataLoadScene()));
 
     protected override void OnLoaded() => StartRoutine(OnIntroSceneLoaded());
 
