@@ -9,6 +9,8 @@ public sealed class ConversationService : Service
     protected override void Setup()
     {
         Ddb.Engine.Lua.Register(nameof(CheckEventCondition), CheckEventCondition);
+        Ddb.Engine.Barks.Started += bark => BarkUI.Of(bark)?.Show(bark.Line.Text);
+        Ddb.Engine.Barks.Ended += bark => BarkUI.Of(bark)?.Hide();
         Subscribe<FindValidConversationCommand>(FindValidConversation);
         Subscribe<StartEventCommand>(start => StartEvent(start.ConversationInfo));
         Subscribe<StartConversationCommand>(start => Open(start.ConversationInfo));
