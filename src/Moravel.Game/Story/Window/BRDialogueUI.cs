@@ -93,7 +93,11 @@ public sealed class BRDialogueUI : KernelComponent
 
     private static void TurnToEachOther(string speakerName, string listenerName)
     {
-        if (speakerName == listenerName || Find(speakerName) is not { } speaker || Find(listenerName) is not { } listener)
+        if (
+            speakerName == listenerName
+            || Find(speakerName) is not { } speaker
+            || Find(listenerName) is not { } listener
+        )
             return;
         speaker.Get<BaseCharacterView>()?.SetDirection(listener.Position);
         listener.Get<BaseCharacterView>()?.SetDirection(speaker.Position);

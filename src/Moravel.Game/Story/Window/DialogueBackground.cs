@@ -17,7 +17,9 @@ public sealed class DialogueBackground : Component
             return;
         _change?.Complete();
         (Layer2.Sprite, Layer2.Alpha) = (sprite, 0);
-        _change = Layer2.FadeTo(1, FadeSeconds).Then(() => (Layer1.Sprite, Layer1.Alpha, Layer2.Sprite) = (sprite, 1, null));
+        _change = Layer2
+            .FadeTo(1, FadeSeconds)
+            .Then(() => (Layer1.Sprite, Layer1.Alpha, Layer2.Sprite) = (sprite, 1, null));
     }
 
     public void FadeAway()
@@ -36,13 +38,17 @@ public sealed class DialogueBackground : Component
         var copy = Layer2.SceneObject;
         var walk = new TweenSequence(copy);
         foreach (var scale in (ReadOnlySpan<float>)[1.05f, 1.1f, 1.15f, 1.2f])
-            walk.Append(() => copy.Jump(Vector2.Zero, 40, 1, StepSeconds)).Join(() => copy.ScaleTo(new(scale), StepSeconds));
-        _change = walk.Append(() => Layer2.FadeTo(0, StepSeconds)).Then(() => (Layer2.Sprite, copy.LocalScale) = (null, Vector2.One));
+            walk.Append(() => copy.Jump(Vector2.Zero, 40, 1, StepSeconds))
+                .Join(() => copy.ScaleTo(new(scale), StepSeconds));
+        _change = walk.Append(() => Layer2.FadeTo(0, StepSeconds))
+            .Then(() => (Layer2.Sprite, copy.LocalScale) = (null, Vector2.One));
     }
 
     public void Clear()
     {
         _change?.Complete();
-        Layer1.Sprite = null;
+        (Layer1.Sprite, Layer2.Sprite) = (null, null);
     }
+
+    protected override void OnCreate() => Clear();
 }

@@ -22,7 +22,11 @@ public sealed class DialogueButtons : KernelComponent
         Subscribe<SetSharingOnCommand>(set => Sharing.SceneObject.SetActive(_isCaptureSharingOn = set.IsSharingOn));
         Subscribe<GameStatusChangedEvent>(change => SetInUse(change.Status == GameStatus.Event));
         Subscribe<ConversationEvent>(
-            talk => talk.State is ConversationEventState.Start or ConversationEventState.AfterCompleteEvent or ConversationEventState.Cancel,
+            talk =>
+                talk.State
+                    is ConversationEventState.Start
+                        or ConversationEventState.AfterCompleteEvent
+                        or ConversationEventState.Cancel,
             talk => SetInUse(talk.State == ConversationEventState.Start)
         );
     }

@@ -14,7 +14,11 @@ public sealed class DialogueIllust : Component
         Child<Image>("ImageDialogueIllust").Sprite = sprite;
         group.Alpha = 0;
         SceneObject.SetActive(true);
-        _showing = new TweenSequence(SceneObject).Append(() => group.FadeTo(1, 0.5f)).Pause(duration).Append(() => group.FadeTo(0, 1)).Then(Hide);
+        _showing = new TweenSequence(SceneObject)
+            .Append(() => group.FadeTo(1, 0.5f))
+            .Pause(duration)
+            .Append(() => group.FadeTo(0, 1))
+            .Then(Hide);
     }
 
     public void Hide()

@@ -26,7 +26,7 @@ public sealed class DialoguePortrait : Component
     {
         Picture.Color = Listening;
         Backdrop.Sprite = null;
-        SceneObject.SetActive(staysInView);
+        SceneObject.SetActive(staysInView && _normalKey != "");
     }
 
     public void SetFace(string emotion, string backgroundName)
@@ -41,7 +41,8 @@ public sealed class DialoguePortrait : Component
             Backdrop.Sprite = ResourceManager.GetSpriteByDataKey("Sprite_UI_PortraitBackground_" + backgroundName);
     }
 
-    public void Shake(ShakePortraitCommand shake) => Picture.SceneObject.Shake(shake.Direction, shake.Duration, shake.Vibration);
+    public void Shake(ShakePortraitCommand shake) =>
+        Picture.SceneObject.Shake(shake.Direction, shake.Duration, shake.Vibration);
 
     public void Clear()
     {
@@ -49,5 +50,6 @@ public sealed class DialoguePortrait : Component
         Wear(_normalKey = "");
     }
 
-    private void Wear(string key) => Picture.Sprite = key == "" ? null : ResourceManager.GetSpriteByDataKey(key, CacheLifeTime.Scene);
+    private void Wear(string key) =>
+        Picture.Sprite = key == "" ? null : ResourceManager.GetSpriteByDataKey(key, CacheLifeTime.Scene);
 }

@@ -15,7 +15,9 @@ public sealed class ResponseMenu : Component
             return;
         }
         var actor = name == StoryLibrary.Player ? Ddb.PlayerCharacter : name;
-        Child<Image>("ImagePortrait").Sprite = ResourceManager.GetSpriteByDataKey($"Sprite_UI_Portrait_{actor}_{emotion}");
+        Child<Image>("ImagePortrait").Sprite = ResourceManager.GetSpriteByDataKey(
+            $"Sprite_UI_Portrait_{actor}_{emotion}"
+        );
         Child<Label>("PanelSubtitle/Plate/TextName").Text = Ddb.Engine.LocalizedActorName(actor);
     }
 
