@@ -8,6 +8,12 @@ public sealed class CommunitySystemLoader : SystemLoader
         Register<UserController>();
         Register<LoginRootUIController>();
         Register<LoginPopupController>();
+        Register<BrelLoginPopupController>();
+        Register<EmailLoginPopupController>();
+        Register<EmailSignUpPopupController>();
+        Register<EmailAuthCodePopupController>();
+        Register<FindPasswordPopupController>();
+        Register<ChangePasswordPopupController>();
         RegisterSingle<UserViewModel>();
     }
 }

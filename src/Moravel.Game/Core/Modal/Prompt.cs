@@ -71,7 +71,6 @@ public sealed record Prompt(string Prefix)
         Ask(
             WithButton(yes, yesContext) with
             {
-                UseButton1AsBackButton = false,
                 Button2Description = ButtonText(no),
                 Button2Context = ButtonState.Negative,
             }
@@ -92,7 +91,6 @@ public sealed record Prompt(string Prefix)
         return new TaskCompletionSource<bool>().Task;
     }
 
-    // The back key presses a lone button: merely closing the popup would strand whatever waits for it.
     private ShowModalPopupCommand WithButton(string button, ButtonState context, Action? pressed = null) =>
         new()
         {
@@ -101,7 +99,6 @@ public sealed record Prompt(string Prefix)
             Button1Description = ButtonText(button),
             Button1Context = context,
             Button1Callback = pressed,
-            UseButton1AsBackButton = true,
         };
 
     // A name that is a whole key is a button borrowed from another popup.

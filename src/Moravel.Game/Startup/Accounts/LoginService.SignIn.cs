@@ -56,7 +56,7 @@ public sealed partial class LoginService
         }
     }
 
-    private static void CloseLoginPopups() => Publish(new CloseUICommand(typeof(BasePopupUIViewModel)));
+    private static void CloseLoginPopups() => Publish(new CloseUICommand(typeof(LoginRootUIViewModel)));
 
     private static Task<bool> AskToLeaveThisProgress() =>
         new Prompt("Local_LoginToAlreadyLinkedAccountPoup").Ask("LoginButton", "CancelButton");

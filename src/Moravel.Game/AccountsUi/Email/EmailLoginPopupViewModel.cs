@@ -1,3 +1,0 @@
-namespace Moravel.Game.AccountsUi;
-
-public sealed class EmailLoginPopupViewModel : BasePopupUIViewModel;

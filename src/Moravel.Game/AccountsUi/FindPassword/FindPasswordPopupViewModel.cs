@@ -1,0 +1,8 @@
+namespace Moravel.Game.AccountsUi;
+
+public sealed class FindPasswordPopupViewModel : BasePopupUIViewModel
+{
+    public Property<string> Email { get; } = new("");
+
+    public Signal SendEmailAuthCode { get; } = new();
+}
