@@ -11,7 +11,8 @@ public sealed class ChapterSelectionScreenView : BaseUIView
     private ScrollView ScrollRect => UiContainer!.Child<ScrollView>("ScrollRect");
 
     // The nodes must hear the first focus command, which comes before they are shown.
-    protected override void Initialize() => SceneObject.GetAllInChildren<ChapterNodeView>().ForEach(node => node.EnsureLoaded());
+    protected override void Initialize() =>
+        SceneObject.GetAllInChildren<ChapterNodeView>().ForEach(node => node.EnsureLoaded());
 
     protected override void SubscribeEvent()
     {

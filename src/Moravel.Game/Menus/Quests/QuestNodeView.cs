@@ -32,8 +32,14 @@ public sealed class QuestNodeView : BaseUIView
         Node.Child("QuestTitle").SetActive(isUnlocked);
         Node.Child<Image>("Frame/Picture").Sprite = isUnlocked ? QuestSummaryPopupUIView.PictureOf(Quest) : null;
         Node.SetText("QuestProgress/Text", MainMenuText.Percent(Quest.GetProgressByCompletedEntry()));
-        Node.Child<Image>("QuestProgress").Sprite = Board(isUnlocked ? "ProgressBoard_Normal" : "ProgressBoard_Disabled");
-        Node.Child<Image>("Seal").Sprite = Board(!isUnlocked ? "Seal_Locked" : isCompleted ? "Seal_Done" : "Seal_Open");
+        Node.Child<Image>("QuestProgress").Sprite = Board(
+            isUnlocked ? "ProgressBoard_Normal" : "ProgressBoard_Disabled"
+        );
+        Node.Child<Image>("Seal").Sprite = Board(
+            !isUnlocked ? "Seal_Locked"
+            : isCompleted ? "Seal_Done"
+            : "Seal_Open"
+        );
         foreach (var line in Node.Child("Lines").GetAllInChildren<Image>())
             line.Color = isCompleted ? BRTools.HexToColorRGBA("c9c9c9ff") : Color.Black;
         LocalizeText();
@@ -47,7 +53,8 @@ public sealed class QuestNodeView : BaseUIView
     {
         _isFocused = focus.QuestMainName == Name;
         Node.Child("Focused").SetActive(_isFocused);
-        Node.Child("Seal").ScaleTo(new Vector2(_isFocused ? 1.2f : 1), ChapterSelectionScreenView.ScrollSeconds, Ease.OutBack);
+        Node.Child("Seal")
+            .ScaleTo(new Vector2(_isFocused ? 1.2f : 1), ChapterSelectionScreenView.ScrollSeconds, Ease.OutBack);
     }
 
     private void OnQuestNodeButtonClicked()

@@ -63,7 +63,13 @@ public sealed class QuestSelectionScreenView : BaseUIView
     private void HoldBackKey(bool hold)
     {
         if (hold != _holdsBackKey)
-            Publish(new UIDepthChangedEvent(hold ? UIDepthChangeType.Push : UIDepthChangeType.Pop, Close, DontCountUIDepth: true));
+            Publish(
+                new UIDepthChangedEvent(
+                    hold ? UIDepthChangeType.Push : UIDepthChangeType.Pop,
+                    Close,
+                    DontCountUIDepth: true
+                )
+            );
         _holdsBackKey = hold;
     }
 

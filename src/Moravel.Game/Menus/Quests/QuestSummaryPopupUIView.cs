@@ -68,7 +68,9 @@ public sealed class QuestSummaryPopupUIView : BasePopupUIView
 
         var illusts = GameData
             .All<IllustDataData>()
-            .Count(illust => illust.AcquisitionType == AcquisitionType.Gold && illust.UnlockConditionQuestMainName == _quest.MainName);
+            .Count(illust =>
+                illust.AcquisitionType == AcquisitionType.Gold && illust.UnlockConditionQuestMainName == _quest.MainName
+            );
         ShowCount("Counts/ButtonIllustIcon", illusts, illusts);
     }
 
