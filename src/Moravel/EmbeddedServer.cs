@@ -4,19 +4,13 @@ namespace Moravel;
 /// The player's own server, which starts in the background. It provides the Server setting, so the game waits for it
 /// only when it first needs the address.
 /// </summary>
-internal sealed class EmbeddedServer(ServerOptions options) : ConfigurationProvider, IConfigurationSource, IDisposable
+internal sealed class EmbeddedServer(ServerOptions options) : IConfigurationSource, IDisposable
 {
     private readonly Task<GameServer> _starting = Task.Run(() => ServerStarter.Start(options));
 
     private GameServer Server => _starting.GetAwaiter().GetResult();
 
-    public IConfigurationProvider Build(IConfigurationBuilder builder) => this;
-
-    public override bool TryGet(string key, out string? value)
-    {
-        value = key == "Server" ? Server.Address.ToString() : null;
-        return value is not null;
-    }
+    public IConfigurationProvider Build(IConfigurationBuilder builder) => new AddressSetting(this);
 
     public void ThrowIfFailed()
     {
@@ -29,4 +23,13 @@ internal sealed class EmbeddedServer(ServerOptions options) : ConfigurationProvi
         if (_starting.IsCompletedSuccessfully)
             Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
+
+    private sealed class AddressSetting(EmbeddedServer owner) : ConfigurationProvider
+    {
+    public override bool TryGet(string key, out string? value)
+    {
+        value = key == "Server" ? owner.Server.Address.ToString() : null;
+        return value is not null;
+    }
+}
 }

@@ -14,7 +14,7 @@ public sealed class Sprites
 
     private static Sprites Current => Stage.Current.Services.GetOrCreate<Sprites>();
 
-    public static Sprite Get(string name) => Get(new Node(FileOf(name), 1) { Scalar = name });
+    public static Sprite Get(string name) => Find(name) ?? Get(new Node(FileOf(name), 1) { Scalar = name });
 
     public static Sprite? Find(string name) => Current._sprites.Get(name);
 

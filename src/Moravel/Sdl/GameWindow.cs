@@ -20,6 +20,10 @@ internal sealed unsafe partial class GameWindow : IPlatform, IDisposable
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
 
+        // Merely trying Wayland makes its library complain on a machine without a desktop session.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+
         // Without a display SDL falls back to a driver that shows nothing. That is of use only to one who asked for it.
         var isDriverChosen = SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null;
         if (
