@@ -26,10 +26,10 @@ internal sealed class EmbeddedServer(ServerOptions options) : IConfigurationSour
 
     private sealed class AddressSetting(EmbeddedServer owner) : ConfigurationProvider
     {
-    public override bool TryGet(string key, out string? value)
-    {
-        value = key == "Server" ? owner.Server.Address.ToString() : null;
-        return value is not null;
+        public override bool TryGet(string key, out string? value)
+        {
+            value = key == "Server" ? owner.Server.Address.ToString() : null;
+            return value is not null;
+        }
     }
-}
 }

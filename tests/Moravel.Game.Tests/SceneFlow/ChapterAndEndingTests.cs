@@ -14,7 +14,10 @@ public sealed class ChapterAndEndingTests
     )
     {
         using var game = new BareGame();
-        game.Write("data/ChapterDirection.yaml", "{ ChapterDirection_2: '', ChapterDirection_1: 1 < 2, ChapterDirection_3: 1 > 2 }");
+        game.Write(
+            "data/ChapterDirection.yaml",
+            "{ ChapterDirection_2: '', ChapterDirection_1: 1 < 2, ChapterDirection_3: 1 > 2 }"
+        );
         game.Start<ChapterService>();
 
         game.Publish(new ConversationEvent { State = state, ConversationType = type });
@@ -37,13 +40,20 @@ public sealed class ChapterAndEndingTests
         Assert.Empty(changes);
 
         game.Pass(0.3);
-        Assert.Equal(new MainMenuSceneSettings(MainMenuSceneScreenType.QuestScreen), Assert.Single(changes).SceneSettings);
+        Assert.Equal(
+            new MainMenuSceneSettings(MainMenuSceneScreenType.QuestScreen),
+            Assert.Single(changes).SceneSettings
+        );
     }
 
     [Theory]
     [InlineData("en-US", "Image", "ImageCHS")]
     [InlineData("zh-CN", "ImageCHS", "Image")]
-    public void The_ending_plays_its_credits_before_a_closed_curtain_and_leads_to_the_title(string culture, string logo, string otherLogo)
+    public void The_ending_plays_its_credits_before_a_closed_curtain_and_leads_to_the_title(
+        string culture,
+        string logo,
+        string otherLogo
+    )
     {
         using var game = Playthrough.FirstLaunch(culture);
         BeginEnding(game);

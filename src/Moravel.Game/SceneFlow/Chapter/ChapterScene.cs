@@ -25,7 +25,13 @@ public sealed class ChapterScene : GameScene<ChapterSceneSettings>
         yield return BRHelper.FadeInByColor(Background, BackgroundFadeInDuration);
         yield return Wait.Seconds(TimeStandByChapterDirection);
         yield return ShowChapterHeader();
-        Publish(new SceneTransitionCommand("MainMenuScene", SceneName, new MainMenuSceneSettings(MainMenuSceneScreenType.QuestScreen)));
+        Publish(
+            new SceneTransitionCommand(
+                "MainMenuScene",
+                SceneName,
+                new MainMenuSceneSettings(MainMenuSceneScreenType.QuestScreen)
+            )
+        );
     }
 
     private IEnumerator ShowChapterHeader()

@@ -28,6 +28,12 @@ public sealed class EndingScene : GameScene
         Publish(new ClearMusicCommand(SoundLayer.Menu));
         Publish(new FadeOutMusicCommand(1));
         Publish(new EndingSceneEndEvent());
-        Publish(new SceneTransitionCommand("MainMenuScene", SceneName, new MainMenuSceneSettings(MainMenuSceneScreenType.TitleScreen)));
+        Publish(
+            new SceneTransitionCommand(
+                "MainMenuScene",
+                SceneName,
+                new MainMenuSceneSettings(MainMenuSceneScreenType.TitleScreen)
+            )
+        );
     }
 }
