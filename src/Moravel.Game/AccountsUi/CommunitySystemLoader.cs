@@ -14,6 +14,7 @@ public sealed class CommunitySystemLoader : SystemLoader
         Register<EmailAuthCodePopupController>();
         Register<FindPasswordPopupController>();
         Register<ChangePasswordPopupController>();
+        Register<AccountSettingPanelController>();
         RegisterSingle<UserViewModel>();
     }
 }
