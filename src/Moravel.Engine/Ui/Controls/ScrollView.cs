@@ -45,7 +45,8 @@ public sealed class ScrollView : Widget, IDragHandler, IWheelHandler, IMeasured
 
     protected internal override bool CatchesPointer => true;
 
-    private float Range => Math.Max(0, Length(Content.Bounds) - Length(Viewport.Bounds));
+    // A view that is sized to its content can come out a rounding error shorter.
+    private float Range => Length(Content.Bounds) - Length(Viewport.Bounds) is > 0.5f and var excess ? excess : 0;
 
     /// <summary>Brings an object of the content as near to the middle of the view as the ends allow.</summary>
     public Tween ScrollTo(SceneObject item, float duration)
