@@ -6,4 +6,6 @@ public static partial class BRTools
 
     public static ConversationManagerViewModel ConversationManager =>
         Stage.Current.Services.Get<ConversationManagerViewModel>();
+
+    public static bool IsScreenPositionOverUI(Vector2 point) => Canvases.Current.HitTest(point) is not null;
 }
