@@ -97,11 +97,11 @@ public sealed class SoundServiceTests : IDisposable
     }
 
     [Fact]
-    public void Music_set_during_a_fade_in_is_played()
+    public void The_first_music_fades_in_and_what_is_set_meanwhile_is_played()
     {
         _game.Publish(new SetMusicCommand(SoundLayer.Level, Low));
         _game.Publish(new FadeInMusicCommand(1));
-        _game.Listen(0.5);
+        Hear(Low, 0.25);
         _game.Publish(new SetMusicCommand(SoundLayer.Event, High, RefreshMusic: true));
         _game.Listen(1);
         Hear(High, 1);

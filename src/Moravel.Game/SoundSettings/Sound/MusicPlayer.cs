@@ -107,6 +107,9 @@ internal sealed class MusicPlayer(SoundDesk desk, Component owner)
     {
         // Cleared here and not when the fade ends, or music set in between would never be played.
         _needRefresh = false;
+        // At launch, or after a popup, the mixer may be open although nothing plays.
+        if (!_isPlaying)
+            desk.TransitionTo(Snapshot.Mute, 0);
         _isPlaying = _layers.Count > 0;
         if (_isPlaying)
             desk.PlayMusic(_layers.Values.First());
