@@ -63,6 +63,7 @@ public sealed class ChapterAndEndingTests
         game.Until(() => game.IsShown($"BrelLogo/{logo}"));
         Assert.False(game.IsShown($"BrelLogo/{otherLogo}"));
         Assert.Equal(1000, game.Find("Curtain/Left")!.Require<UiRect>().ScreenBounds.Right, 3f);
+        Assert.Equal(1000, game.Find("Curtain/Right")!.Require<UiRect>().ScreenBounds.Left, 3f);
 
         game.ClickOn("EndingScene/ButtonClose");
         game.ToTapToStart();
