@@ -1,0 +1,11 @@
+global using System.Diagnostics;
+global using System.Numerics;
+global using Moravel.Driver;
+global using Moravel.Engine;
+global using Moravel.Engine.Content;
+global using Moravel.Engine.Drawing;
+global using Moravel.Game.Core;
+global using Moravel.Game.SceneFlow;
+global using Moravel.Game.Story;
+global using Moravel.Headless;
+global using Moravel.Sdl;

@@ -1,0 +1,23 @@
+// Prints the game's speed beside its aims. It needs Linux with Xvfb and xdotool, and an otherwise idle machine.
+// What depends on a process's own start or memory runs in a process of its own, chosen by the arguments.
+using Moravel.Benchmarks;
+
+switch (args)
+{
+    case ["bare"]:
+        LaunchBenchmark.ShowBareWindow();
+        break;
+    case ["level", var renderer]:
+        using (var level = new LevelBenchmark(renderer))
+            level.Run();
+        break;
+    default:
+        using (var screen = new VirtualScreen())
+        {
+            using (var launch = new LaunchBenchmark(screen))
+                launch.Run();
+            screen.Start(Environment.ProcessPath!, "level", "gl").WaitForExit();
+            screen.Start(Environment.ProcessPath!, "level", "cpu").WaitForExit();
+        }
+        break;
+}
