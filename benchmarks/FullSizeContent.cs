@@ -10,7 +10,11 @@ internal static class FullSizeContent
     public static void AddTo(string content)
     {
         Write("dialogue/chapter4/99-padding.yaml", 55, Quest);
-        Write("data/LevelObjectSetting/padding.yaml", 1358, i => $"Padding_{i}: {{ levelName: Market, condition: 'false', action: Wait(0) }}");
+        Write(
+            "data/LevelObjectSetting/padding.yaml",
+            1358,
+            i => $"LevelObjectSetting_Market_{i}: {{ condition: 'false', action: Wait(0) }}"
+        );
         Write("data/Sprite/padding.yaml", 441, i => $"Sprite_Padding_{i}: ui/kit#panel");
 
         foreach (var path in Directory.GetFiles(Path.Combine(content, "texts"), "*.json"))
@@ -31,7 +35,8 @@ internal static class FullSizeContent
 
     private static string Quest(int number)
     {
-        var entry = "    - with: Bram\n      script:\n" + string.Concat(Enumerable.Repeat($"        - Bram: {Sentence}\n", 20));
+        var entry =
+            "    - with: Bram\n      script:\n" + string.Concat(Enumerable.Repeat($"        - Bram: {Sentence}\n", 20));
         return $"Quest_{number}:\n  title: Padding\n  level: Harbour\n  player: Ines\n  entries:\n"
             + string.Concat(Enumerable.Repeat(entry, 4));
     }

@@ -11,7 +11,8 @@ internal sealed class LaunchBenchmark(VirtualScreen screen) : IDisposable
     private readonly TempFolder _published = new();
     private readonly Device _device = new();
 
-    private string[] Game => [Path.Combine(_published.Path, "Moravel"), "--data-dir", Path.Combine(_device.Folder, "real")];
+    private string[] Game =>
+        [Path.Combine(_published.Path, "Moravel"), "--data-dir", Path.Combine(_device.Folder, "real")];
 
     public static void ShowBareWindow()
     {

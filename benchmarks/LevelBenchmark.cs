@@ -21,7 +21,12 @@ internal sealed class LevelBenchmark(string renderer) : IDisposable
 
         Walk("walking");
         Row("resident memory", ResidentMegabytes, renderer == "gl" ? 320 : 200, "MB");
-        Row("an autosave", Table.Median(9, () => Table.Milliseconds(() => _game.Publish(new SaveDataCommand()))), 16, "ms");
+        Row(
+            "an autosave",
+            Table.Median(9, () => Table.Milliseconds(() => _game.Publish(new SaveDataCommand()))),
+            16,
+            "ms"
+        );
 
         _game.Run(() => CameraFxControllerVC.Main.RainControl(300, 0));
         _game.Publish(new SetSepiaFilterCommand(true));
@@ -79,7 +84,7 @@ internal sealed class LevelBenchmark(string renderer) : IDisposable
         Row($"{name}, allocated a frame", allocated / WalkFrames, 1024, "B");
     }
 
-    /// <summary>The milliseconds of work from the request for the level's scene to the end of its set-up.</summary>
+    /// <summary>The milliseconds of work from the request for the level's scene to its first picture.</summary>
     private double ChangeLevel()
     {
         var from = _game.Run(() => Ddb.CurSceneName);
@@ -91,8 +96,9 @@ internal sealed class LevelBenchmark(string renderer) : IDisposable
 
         _game.Publish(new SceneTransitionCommand(to, from, new LevelSceneSettings(from)));
         _game.Until(() => taken > TimeSpan.Zero);
+        var drawing = Table.Milliseconds(Present);
         PlayUntilFree();
-        return taken.TotalMilliseconds;
+        return taken.TotalMilliseconds + drawing;
     }
 
     /// <summary>Plays through the fade-in and whatever is said, until the player may walk.</summary>
@@ -100,7 +106,13 @@ internal sealed class LevelBenchmark(string renderer) : IDisposable
     {
         for (var calm = 0; calm < 40; calm = _game.Status == GameStatus.Normal ? calm + 1 : 0)
         {
-            if (Array.Find(["Options/Option1", "PanelDialogue/ButtonContinue", "Tutorial/ButtonClose"], _game.CanClick) is { } button)
+            if (
+                Array.Find(
+                    ["Options/Option1", "PanelDialogue/ButtonContinue", "Tutorial/ButtonClose"],
+                    _game.CanClick
+                ) is
+                { } button
+            )
                 _game.ClickOn(button);
             _game.Step(4);
             Present();
@@ -115,5 +127,6 @@ internal sealed class LevelBenchmark(string renderer) : IDisposable
         _window.Present(_game.Stage);
     }
 
-    private void Row(string what, double figure, double aim, string unit) => Table.Row($"{renderer}: {what}", figure, aim, unit);
+    private void Row(string what, double figure, double aim, string unit) =>
+        Table.Row($"{renderer}: {what}", figure, aim, unit);
 }

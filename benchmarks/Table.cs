@@ -4,7 +4,9 @@ internal static class Table
 {
     public static void Row(string what, double figure, double aim, string unit) =>
         Console.WriteLine(
-            FormattableString.Invariant($"{what,-58} {figure,8:0.##} {unit,-3} aim {aim,5}  {(figure <= aim ? "ok" : "MISSED")}")
+            FormattableString.Invariant(
+                $"{what, -58} {figure, 8:0.##} {unit, -3} aim {aim, 5}  {(figure <= aim ? "ok" : "MISSED")}"
+            )
         );
 
     public static double Percentile(this IEnumerable<double> samples, int percent)
@@ -13,7 +15,8 @@ internal static class Table
         return sorted[Math.Min(sorted.Length - 1, sorted.Length * percent / 100)];
     }
 
-    public static double Median(int runs, Func<double> measure) => Enumerable.Range(0, runs).Select(_ => measure()).Percentile(50);
+    public static double Median(int runs, Func<double> measure) =>
+        Enumerable.Range(0, runs).Select(_ => measure()).Percentile(50);
 
     public static double Milliseconds(Action work)
     {

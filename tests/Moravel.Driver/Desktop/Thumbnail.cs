@@ -13,7 +13,10 @@ public sealed class Thumbnail
     public Thumbnail(int width, int height, Func<int, int, SKColor> pixelAt)
     {
         for (var i = 0; i < _samples.Length; i++)
-            _samples[i] = pixelAt((2 * (i % Columns) + 1) * width / (2 * Columns), (2 * (i / Columns) + 1) * height / (2 * Rows));
+            _samples[i] = pixelAt(
+                (2 * (i % Columns) + 1) * width / (2 * Columns),
+                (2 * (i / Columns) + 1) * height / (2 * Rows)
+            );
     }
 
     /// <summary>Of the brightest sample, from 0 to 255.</summary>

@@ -17,13 +17,36 @@ public sealed class VirtualScreen : IDisposable
 
     public VirtualScreen()
     {
-        string[] options = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _folder.Path, "-noreset", "-ac"];
+        string[] options =
+        [
+            "-displayfd",
+            "1",
+            "-screen",
+            "0",
+            $"{Width}x{Height}x24",
+            "-fbdir",
+            _folder.Path,
+            "-noreset",
+            "-ac",
+        ];
         _server = Process.Start(new ProcessStartInfo("Xvfb", options) { RedirectStandardOutput = true })!;
         _display = $":{_server.StandardOutput.ReadLine()}";
 
         // Xvfb keeps its pixels at the end of this file.
-        using var file = File.Open(Path.Combine(_folder.Path, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var map = MemoryMappedFile.CreateFromFile(file, null, 0, MemoryMappedFileAccess.Read, default, leaveOpen: true);
+        using var file = File.Open(
+            Path.Combine(_folder.Path, "Xvfb_screen0"),
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.ReadWrite
+        );
+        using var map = MemoryMappedFile.CreateFromFile(
+            file,
+            null,
+            0,
+            MemoryMappedFileAccess.Read,
+            default,
+            leaveOpen: true
+        );
         _frame = map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
         _firstPixel = file.Length - Width * Height * 4;
     }
@@ -60,7 +83,8 @@ public sealed class VirtualScreen : IDisposable
         )!;
 
     /// <param name="point">From the lower left corner, as the game counts.</param>
-    public void Click(Vector2 point) => Run("xdotool", "mousemove", $"{(int)point.X}", $"{Height - (int)point.Y}", "click", "1");
+    public void Click(Vector2 point) =>
+        Run("xdotool", "mousemove", $"{(int)point.X}", $"{Height - (int)point.Y}", "click", "1");
 
     /// <summary>Asks a program to quit, and gives its exit code.</summary>
     public int Terminate(Process program)
