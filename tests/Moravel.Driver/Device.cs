@@ -13,6 +13,9 @@ public sealed class Device(TestServer? sharedServer = null) : IDisposable
     /// <summary>Set "Server" to send the game's requests elsewhere, such as through a <see cref="ScriptedProxy"/>.</summary>
     public Dictionary<string, string?> Settings { get; } = new() { ["SavePassword"] = "slack-water-7" };
     public CultureInfo Culture { get; set; } = CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>In place of the game's own.</summary>
+    public ContentFolder? Content { get; set; }
     public Disk? Disk { get; set; }
     public int Seed { get; set; } = 1;
 

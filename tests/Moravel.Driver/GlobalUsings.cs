@@ -1,6 +1,10 @@
 global using System.Numerics;
 global using Moravel.Engine;
+global using Moravel.Engine.Content;
+global using Moravel.Engine.Drawing;
 global using Moravel.Engine.Input;
+global using Moravel.Engine.Iso;
+global using Moravel.Engine.Physics;
 global using Moravel.Engine.Scenes;
 global using Moravel.Engine.Storage;
 global using Moravel.Engine.Ui;

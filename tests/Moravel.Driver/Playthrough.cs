@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
-using Moravel.Engine.Content;
 using Moravel.Game.Menus;
 
 namespace Moravel.Driver;
@@ -13,7 +12,7 @@ public sealed partial class Playthrough : HeadlessHost
     private bool _ownsDevice;
 
     internal Playthrough(Device device, bool ownsDevice)
-        : base(new Stage(new HeadlessPlatform(device.Folder) { SystemCulture = device.Culture }, Content, device.Seed))
+        : base(new Stage(new HeadlessPlatform(device.Folder) { SystemCulture = device.Culture }, device.Content ?? Content, device.Seed))
     {
         (Device, _ownsDevice) = (device, ownsDevice);
         var settings = new ConfigurationBuilder()

@@ -1,0 +1,55 @@
+namespace Moravel.Game.Tests.World;
+
+/// <summary>Plays the first quest of a small story of its own, whose files are in the folder "Yard".</summary>
+public abstract class YardTest : IDisposable
+{
+    private static readonly ContentFolder Content = Overlay();
+
+    protected Playthrough Game { get; } = Playthrough.InQuest("Quest_1", Content);
+
+    protected PlayerView Player => Game.Run(() => BRTools.Player!);
+
+    public void Dispose() => Game.Dispose();
+
+    protected void Play(string sequence)
+    {
+        var playing = Game.Run(() => Ddb.Engine.Sequencer.Play(sequence));
+        Game.Until(() => !playing.IsPlaying);
+    }
+
+    protected void Lua(string code) => Game.Run(() => Ddb.Engine.Run(code));
+
+    protected void SetStatus(GameStatus status) => Game.Publish(new GameStatusChangeCommand(status));
+
+    protected List<string> RecordBarks()
+    {
+        var heard = new List<string>();
+        Ddb.Engine.Barks.Started += bark => heard.Add($"{((SceneObject)bark.Speaker).Name}: {bark.Line.Text}");
+        return heard;
+    }
+
+    protected static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.05f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= within, $"Expected {expected}, but it is {actual}.");
+
+    // The game's own content with the yard's story in place of the real one, put together beside the tests.
+    private static ContentFolder Overlay()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "yard-content");
+        if (Directory.Exists(root))
+            Directory.Delete(root, recursive: true);
+        Copy(ContentFolder.Locate());
+        Directory.Delete(Path.Combine(root, "dialogue"), recursive: true);
+        Copy(Path.Combine(AppContext.BaseDirectory, "World", "Yard"));
+        return MoravelGame.OpenContent(root);
+
+        void Copy(string from)
+        {
+            foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var copy = new FileInfo(Path.Combine(root, Path.GetRelativePath(from, file)));
+                copy.Directory!.Create();
+                File.Copy(file, copy.FullName, overwrite: true);
+            }
+        }
+    }
+}
