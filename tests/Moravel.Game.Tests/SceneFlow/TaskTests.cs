@@ -6,7 +6,6 @@ namespace Moravel.Game.Tests.SceneFlow;
 public sealed class TaskTests : YardTest
 {
     private const string Host = """
-        name: Host
         children:
           - name: Runner
             IsoTransform:
@@ -23,7 +22,7 @@ public sealed class TaskTests : YardTest
 
     private SceneObject Runner => field ??= Game.Run(() =>
     {
-        var host = new Template("", Yaml.Parse(Host, "host")).Instantiate(BRTools.GetObjectParent(ObjectType.Minigame));
+        var host = new Template("Host", Yaml.Parse(Host, "host")).Instantiate(BRTools.GetObjectParent(ObjectType.Minigame));
         return host.Child("Runner");
     });
 
@@ -55,7 +54,7 @@ public sealed class TaskTests : YardTest
     [InlineData("SetQuestEntryState: { questEntryName: Quest_1, questEntryNumber: 0, state: SUCCESS }, IsQuestEntrySuccess: { questName: Quest_1, questEntry: 1 }, GetQuestEntryState: { questEntryName: Quest_1, questEntryNumber: 1, storeResult: $out }", "success")]
     [InlineData("SetQuestState: { questName: Quest_1, state: active }, IsQuestActive: Quest_1, Inverter: [IsQuestSuccess: Quest_1], GetQuestState: { questName: Quest_1, storeResult: $out }", "active")]
     [InlineData("SetCompanion: Bram, IsLuaTrue: Variable.LastCompanionName == 'Bram', DismissCompanion, IsLuaTrue: { luaCode: Variable.LastCompanionName == '', luaResult: $out }", "True")]
-    [InlineData("SetFellowName: Bram, SaveCompanionPosition: Bram, IsPlayerCharacterMatch: Ines, IsLuaTrue: { luaCode: Quest.Quest_1.LastFellowName == 'Bram', luaResult: $out }", "True")]
+    [InlineData("SetFellowName: Bram, SaveCompanionPosition: Bram, IsPlayerCharacterMatch: Ines, IsLuaTrue: { luaCode: Item.Quest_1.LastFellowName == 'Bram', luaResult: $out }", "True")]
     [InlineData("SetObjectStatus: { objectType: Item, objectName: Crate, status: 2 }, IsLuaTrue: { luaCode: Actor.Crate.Status == 2, luaResult: $out }", "True")]
     [InlineData("StartSequence: 'MoveCharacter(Bram, Middle)', GetIsoPosition: { posType: Character, posName: Bram, result: $out }", "<0, 0, 0>")]
     [InlineData("Parallel: [MinigameState: $out, Sequence: [Wait: 0.1, PublishMiniGameResult: Success]]", "True")]

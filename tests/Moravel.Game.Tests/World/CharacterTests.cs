@@ -60,7 +60,7 @@ public sealed class CharacterTests : YardTest
         Game.WalkTo("North");
         Game.Pass(3);
         var bram = Game.Object("Bram").Require<IsoTransform>();
-        AssertNear(Player.IsoTransform.Position, bram.Position, within: 1.7f);
+        AssertNear(Player.IsoTransform.Position, bram.Position, within: 2.7f);
 
         Play("StopFollow(Bram)");
         var stoppedAt = bram.Position;

@@ -58,7 +58,7 @@ public static partial class ResourceManager
         if (string.IsNullOrEmpty(key))
             return null;
 
-        var name = key.Contains('/') ? key : GameData.Get<SpriteData>(key).SpriteNameIn(language);
+        var name = key.Contains('/') || key.Contains('#') ? key : GameData.Get<SpriteData>(key).SpriteNameIn(language);
         var sprite = name == "" ? null : Load(name, lifeTime, Sprites.Find);
         if (sprite is null)
             Log.Warning(

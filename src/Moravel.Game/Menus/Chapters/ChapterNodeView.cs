@@ -37,7 +37,7 @@ public sealed class ChapterNodeView : BaseUIView
     private float GetChapterProgress() =>
         DdbManager
             .GetQuestItemListByChapter(ChapterNum)
-            .Average(quest => new EventDetailInfo(quest.Name).GetProgressByCompletedEntryAtLeastOnceCount());
+            .Select(quest => new EventDetailInfo(quest.Name).GetProgressByCompletedEntryAtLeastOnceCount()).DefaultIfEmpty().Average();
 
     private void LocalizeText()
     {

@@ -1,0 +1,84 @@
+using Moravel.Game.Tests.World;
+
+namespace Moravel.Game.Tests.SceneFlow;
+
+/// <summary>The game's own trees.</summary>
+public sealed class AuthoredTreeTests : YardTest
+{
+    private IsoTransform Goose => Game.Object("Gulliver").Require<IsoTransform>();
+
+    [Fact]
+    public void Every_tree_file_loads()
+    {
+        foreach (var path in Game.Stage.Content.ListYaml("trees"))
+            Player.SceneObject.Add(new BehaviorTree { Enabled = false, Tree = new(path, Game.Stage.Content.FindYaml(path)!) }).Load();
+    }
+
+    [Fact]
+    public void The_goose_walks_his_beat_and_sends_back_a_player_whom_he_sees()
+    {
+        Game.JumpTo("Headland");
+        Play("CreateCharacter(Gulliver, PatrolFrom)");
+        Lua("Variable.GoosePatrols = true");
+        Game.Until(() => Vector3.Distance(Goose.Position, PlaceOf("PatrolTo")) < 0.1f);
+
+        Player.SetPosition(PlaceOf("PatrolFrom"));
+        Game.Until(() => !Player.ViewModel.IsControllable);
+        Game.Until(() => Player.ViewModel.IsControllable);
+
+        Assert.Equal(PlaceOf("PatrolBack"), Player.IsoTransform.Position);
+        Assert.Equal(3, Goose.SceneObject.Require<NavAgent>().MaxSpeed);
+        Assert.Empty(Game.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, null, "[11.74, 6.7, 5, 5]")]
+    [InlineData("[-10.68, 0, -10.6]", "[-14.3, 0, -15.1]", "[11.74, 6.7, 5, 5]")]
+    [InlineData("[13.55, 0, 12.8]", "[16.5, 0, 13.8]", "[-4.45, -6.35, 3, 3]")]
+    public void A_chase_is_lost_by_standing_still_and_then_won_by_running(string? start, string? taggerStart, string destination)
+    {
+        Game.JumpTo("Headland");
+        Play("CreateCharacter(Gulliver, PatrolFrom)");
+        var (messages, finishes) = (Game.Record<MinigameMessageCommand>(), Game.Record<FinishMinigameCommand>());
+        var (trees, goal) = (Goose.SceneObject.GetAllInChildren<BehaviorTree>(), Yaml.Parse(destination, "").As<Rect>());
+        if (start is not null && taggerStart is not null)
+        {
+            trees.Single(tree => tree.Group == 2).SetVariable("playerStartPosition", Yaml.Parse(start, "").As<Vector3>());
+            trees.Single(tree => tree.Group == 2).SetVariable("taggerStartPosition", Yaml.Parse(taggerStart, "").As<Vector3>());
+            trees.Single(tree => tree.Group == 3).SetVariable("destinationBoundary", goal);
+        }
+        SetStatus(GameStatus.Minigame);
+        trees.First(tree => tree.Group == 0).Enabled = true;
+
+        Game.Until(() => messages.Count == 3);
+        Game.WalkTo(new Vector3(goal.Center.X, 0, goal.Center.Y));
+        Game.Until(() => finishes.Count == 1);
+
+        Assert.Equal(["1", "Fail_1", "1", "Clear_1"], messages.Select(command => command.Message["MinigameMsg_Runaway_".Length..]));
+        Assert.True(Player.ViewModel.IsControllable);
+        Assert.Empty(Game.Errors);
+    }
+
+    [Fact]
+    public void One_of_the_baskets_holds_what_is_sought_and_the_story_goes_on_when_it_is_opened()
+    {
+        Lua("Variable.CurQuestMainName = 'Quest_2'; Item.Quest_2.IsEventUnlocked = true; Variable.Searching = true");
+        Game.JumpTo("Market");
+        Game.Pass(1);
+        var baskets = Game.Stage.Scenes.All().Where(found => found.Tag == "Basket").ToList();
+
+        foreach (var basket in baskets.TakeWhile(_ => Game.Status == GameStatus.Normal))
+        {
+            Game.WalkTo(basket.Name);
+            Game.ClickWorld(basket.Position2D + new Vector2(0, 1));
+            Game.Pass(1);
+            Assert.Equal("items#basket-open", basket.Require<SpriteRenderer>().Sprite?.Name);
+        }
+
+        Assert.Equal(["Ines: Here it is."], Game.ReadConversation());
+        Assert.DoesNotContain(baskets, basket => basket.Child("HitIcon").Require<SpriteRenderer>().Enabled);
+        Assert.Empty(Game.Errors);
+    }
+
+    private Vector3 PlaceOf(string position) => Game.Object(position).Require<IsoTransform>().Position;
+}
