@@ -9,7 +9,9 @@ public sealed partial class Playthrough
 
     /// <summary>A character, item, portal, tile, footnote or position of the level.</summary>
     public SceneObject Object(string name) =>
-        Run(() => BRTools.IsPlayer(name)) ? Player.SceneObject : Find($"Field/{name}") ?? throw Failure($"The level has no {name}.");
+        Run(() => BRTools.IsPlayer(name))
+            ? Player.SceneObject
+            : Find($"Field/{name}") ?? throw Failure($"The level has no {name}.");
 
     public bool HasIcon(string name) => Object(name).Child("TriggerIcon").Require<TriggerIconNewVC>().IsShown;
 
@@ -26,7 +28,11 @@ public sealed partial class Playthrough
         WalkTo(() => Object(name).Position2D, () => HasIcon(name) && IsOnScreen(IconOf(name)));
         Until(() => HasIcon(name) && IsOnScreen(IconOf(name)), within: 10, $"the icon of {name}");
         var button = Object(name).Child("TriggerIcon/Button");
-        Until(() => Canvases.Current.HitTest(IconOf(name))?.GetInParents<Button>()?.SceneObject == button, 10, $"a free way to the icon of {name}");
+        Until(
+            () => Canvases.Current.HitTest(IconOf(name))?.GetInParents<Button>()?.SceneObject == button,
+            10,
+            $"a free way to the icon of {name}"
+        );
         Click(IconOf(name));
     }
 
@@ -36,7 +42,8 @@ public sealed partial class Playthrough
         Until(() => Ddb.CurLevelName == level && Status is not (GameStatus.LevelLoading or GameStatus.LevelLoaded));
     }
 
-    private Vector2 IconOf(string name) => Run(() => Object(name).Child("TriggerIcon/Button").Require<UiRect>().ScreenBounds.Center);
+    private Vector2 IconOf(string name) =>
+        Run(() => Object(name).Child("TriggerIcon/Button").Require<UiRect>().ScreenBounds.Center);
 
     private bool IsOnScreen(Vector2 point) => Rect.Between(new(8), Stage.ScreenSize - new Vector2(8)).Contains(point);
 
@@ -45,7 +52,10 @@ public sealed partial class Playthrough
         Until(() => Player.ViewModel.IsControllable, step: "the player's control");
         for (var clicks = 0; clicks < MostClicksOfAWalk && !isThere(); clicks++)
         {
-            if (BRTools.Player is not { ViewModel.IsControllable: true } player || NextClick(player, goal()) is not { } point)
+            if (
+                BRTools.Player is not { ViewModel.IsControllable: true } player
+                || NextClick(player, goal()) is not { } point
+            )
                 return;
             Click(point);
             Until(() => player.Agent.Goal is null || isThere(), step: "the end of a walk");
@@ -60,7 +70,10 @@ public sealed partial class Playthrough
         return path.Prepend(here)
             .Zip(path, (from, to) => Enumerable.Range(1, 20).Select(step => Vector2.Lerp(from, to, step / 20f)))
             .SelectMany(leg => leg)
-            .Where(point => Vector2.Distance(point, here) > BaseCharacterViewModel.MinMoveDistance + 0.05f && Colliders.Pick(point) is null)
+            .Where(point =>
+                Vector2.Distance(point, here) > BaseCharacterViewModel.MinMoveDistance + 0.05f
+                && Colliders.Pick(point) is null
+            )
             .Select(point => (Vector2?)Camera.Main.WorldToScreen(point))
             .LastOrDefault(point => IsOnScreen(point!.Value) && Canvases.Current.HitTest(point.Value) is null);
     }

@@ -1,4 +1,3 @@
-
 namespace Moravel.Driver;
 
 public sealed partial class Playthrough
@@ -7,7 +6,9 @@ public sealed partial class Playthrough
     public static Playthrough InQuest(string quest, ContentFolder? content = null)
     {
         var game = new Playthrough(new Device { Content = content }, ownsDevice: true).ToTapToStart();
-        game.Publish(new StartQuestCommand(StartOver: true, game.Run(() => new EventDetailInfo(quest)), LoadingType.BlackScreen));
+        game.Publish(
+            new StartQuestCommand(StartOver: true, game.Run(() => new EventDetailInfo(quest)), LoadingType.BlackScreen)
+        );
         game.Until(() => game.Status is GameStatus.Normal or GameStatus.Event);
         return game;
     }
@@ -28,7 +29,10 @@ public sealed partial class Playthrough
         Until(() => talk.IsActive, within: 10, "a conversation");
         for (var clicks = 0; ; clicks++)
         {
-            Until(() => IsOver() || talk.Choices.Count > 0 || talk is { CanContinue: true, Line.IsWordless: false }, step: "the next line");
+            Until(
+                () => IsOver() || talk.Choices.Count > 0 || talk is { CanContinue: true, Line.IsWordless: false },
+                step: "the next line"
+            );
             if (IsOver())
                 break;
             if (clicks > 500)

@@ -12,7 +12,13 @@ public sealed partial class Playthrough : HeadlessHost
     private bool _ownsDevice;
 
     internal Playthrough(Device device, bool ownsDevice)
-        : base(new Stage(new HeadlessPlatform(device.Folder) { SystemCulture = device.Culture }, device.Content ?? Content, device.Seed))
+        : base(
+            new Stage(
+                new HeadlessPlatform(device.Folder) { SystemCulture = device.Culture },
+                device.Content ?? Content,
+                device.Seed
+            )
+        )
     {
         (Device, _ownsDevice) = (device, ownsDevice);
         var settings = new ConfigurationBuilder()

@@ -11,7 +11,11 @@ public sealed class AuthoredTreeTests : YardTest
     public void Every_tree_file_loads()
     {
         foreach (var path in Game.Stage.Content.ListYaml("trees"))
-            Player.SceneObject.Add(new BehaviorTree { Enabled = false, Tree = new(path, Game.Stage.Content.FindYaml(path)!) }).Load();
+            Player
+                .SceneObject.Add(
+                    new BehaviorTree { Enabled = false, Tree = new(path, Game.Stage.Content.FindYaml(path)!) }
+                )
+                .Load();
     }
 
     [Fact]
@@ -35,16 +39,27 @@ public sealed class AuthoredTreeTests : YardTest
     [InlineData(null, null, "[11.74, 6.7, 5, 5]")]
     [InlineData("[-10.68, 0, -10.6]", "[-14.3, 0, -15.1]", "[11.74, 6.7, 5, 5]")]
     [InlineData("[13.55, 0, 12.8]", "[16.5, 0, 13.8]", "[-4.45, -6.35, 3, 3]")]
-    public void A_chase_is_lost_by_standing_still_and_then_won_by_running(string? start, string? taggerStart, string destination)
+    public void A_chase_is_lost_by_standing_still_and_then_won_by_running(
+        string? start,
+        string? taggerStart,
+        string destination
+    )
     {
         Game.JumpTo("Headland");
         Play("CreateCharacter(Gulliver, PatrolFrom)");
         var (messages, finishes) = (Game.Record<MinigameMessageCommand>(), Game.Record<FinishMinigameCommand>());
-        var (trees, goal) = (Goose.SceneObject.GetAllInChildren<BehaviorTree>(), Yaml.Parse(destination, "").As<Rect>());
+        var (trees, goal) = (
+            Goose.SceneObject.GetAllInChildren<BehaviorTree>(),
+            Yaml.Parse(destination, "").As<Rect>()
+        );
         if (start is not null && taggerStart is not null)
         {
-            trees.Single(tree => tree.Group == 2).SetVariable("playerStartPosition", Yaml.Parse(start, "").As<Vector3>());
-            trees.Single(tree => tree.Group == 2).SetVariable("taggerStartPosition", Yaml.Parse(taggerStart, "").As<Vector3>());
+            trees
+                .Single(tree => tree.Group == 2)
+                .SetVariable("playerStartPosition", Yaml.Parse(start, "").As<Vector3>());
+            trees
+                .Single(tree => tree.Group == 2)
+                .SetVariable("taggerStartPosition", Yaml.Parse(taggerStart, "").As<Vector3>());
             trees.Single(tree => tree.Group == 3).SetVariable("destinationBoundary", goal);
         }
         SetStatus(GameStatus.Minigame);
@@ -54,7 +69,10 @@ public sealed class AuthoredTreeTests : YardTest
         Game.WalkTo(new Vector3(goal.Center.X, 0, goal.Center.Y));
         Game.Until(() => finishes.Count == 1);
 
-        Assert.Equal(["1", "Fail_1", "1", "Clear_1"], messages.Select(command => command.Message["MinigameMsg_Runaway_".Length..]));
+        Assert.Equal(
+            ["1", "Fail_1", "1", "Clear_1"],
+            messages.Select(command => command.Message["MinigameMsg_Runaway_".Length..])
+        );
         Assert.True(Player.ViewModel.IsControllable);
         Assert.Empty(Game.Errors);
     }

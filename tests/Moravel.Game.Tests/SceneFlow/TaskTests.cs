@@ -20,11 +20,14 @@ public sealed class TaskTests : YardTest
           - { name: Wall, position: [50, 0], PolygonCollider: [[0, 0], [1, 0], [0, 1]], NavObstacle }
         """;
 
-    private SceneObject Runner => field ??= Game.Run(() =>
-    {
-        var host = new Template("Host", Yaml.Parse(Host, "host")).Instantiate(BRTools.GetObjectParent(ObjectType.Minigame));
-        return host.Child("Runner");
-    });
+    private SceneObject Runner =>
+        field ??= Game.Run(() =>
+        {
+            var host = new Template("Host", Yaml.Parse(Host, "host")).Instantiate(
+                BRTools.GetObjectParent(ObjectType.Minigame)
+            );
+            return host.Child("Runner");
+        });
 
     [Theory]
     [InlineData("GetSelfObject: $out", "Runner")]
@@ -37,26 +40,74 @@ public sealed class TaskTests : YardTest
     [InlineData("GetObjectWithTag: { tag: Player, name: B, result: $out }", "Player")]
     [InlineData("FindChild: { targetObject: .., transformName: Runner/B, storeValue: $out }", "B")]
     [InlineData("GetChildObjectList: $a, GetObjectFromList: { targetList: $a, listIndex: 1, storeResult: $out }", "B")]
-    [InlineData("GetObjectsWithTag: { tag: Mark, result: $out }, FilterObjectListByArea: { objectList: $out, filterArea: [1, 0, 19, 2] }", "A")]
+    [InlineData(
+        "GetObjectsWithTag: { tag: Mark, result: $out }, FilterObjectListByArea: { objectList: $out, filterArea: [1, 0, 19, 2] }",
+        "A"
+    )]
     [InlineData("SetParentObjectList: { parent: .., objectList: [A] }, GetActiveChildCount: $out", "1")]
     [InlineData("SetActiveAll: { targetList: [A, B], active: false }, EnableHitIcon, GetActiveChildCount: $out", "1")]
     [InlineData("ParsingString: { seed: a-b+c-, parsingParameter: -+, result: $out }", "a b+c ")]
-    [InlineData("GetStringFromListString: { seed: [x, '2.5'], index: 1, result: $a }, GetValueFromString: { target: $a, result: $out }, Wait: $out", "2.5")]
-    [InlineData("Repeater: { count: 2, do: [GetPositionByName: { names: [East], result: $out }] }", "<4, 0, 0> <4, 0, 0>")]
+    [InlineData(
+        "GetStringFromListString: { seed: [x, '2.5'], index: 1, result: $a }, GetValueFromString: { target: $a, result: $out }, Wait: $out",
+        "2.5"
+    )]
+    [InlineData(
+        "Repeater: { count: 2, do: [GetPositionByName: { names: [East], result: $out }] }",
+        "<4, 0, 0> <4, 0, 0>"
+    )]
     [InlineData("GetVector3FromVector3List: { seed: [[1, 2, 3]], index: 0, result: $out }", "<1, 2, 3>")]
-    [InlineData("GetRandomPosition: { basePosition: usePositionList, positionList: [[0, 0, 0], [1, 0, 2]], result: $out }", "<1, 0, 2>")]
-    [InlineData("GetRandomPosition: { basePosition: useBoundaryLine, boundary: [3, 4, 0, 0], result: $out }", "<3, 0, 4>")]
-    [InlineData("GetAvailablePositionNearby: { boundary: [5, 0, 0, 0], minDistance: 2, maxDistance: 2, result: $out }", "<2, 0, 0>")]
-    [InlineData("GetPositionAwayFromPlayerAndObstacles: { player: West, playerDetectRange: 5, distanceToMoveFromPlayer: 3, obstacleTagName: Mark, resultDirection: $out }", "<3, 0, 0>")]
-    [InlineData("ObjectGenerator: &g { targetObject: { tag: Made }, amount: 2, generatedObjectList: $a }, ObjectGenerator: *g, SetActiveAll: { targetList: $a }, GetActiveChildCount: $out", "4")]
-    [InlineData("GenerateSceneObject: { targetObject: Items/Basket, positionToGenerate: [1, 0, 1], generatedObject: $out }, TargetIsInBoundary: { target: $out, boundary: [1, 1, 1, 1] }", "Basket")]
-    [InlineData("CreateCharacter: { objName: Tobin, posName: South }, DestroyCharacter: Bram, GetFieldObject: { objectName: Tobin, result: $out }, Inverter: [DestroyCharacter: Bram]", "Tobin")]
-    [InlineData("SetQuestEntryState: { questEntryName: Quest_1, questEntryNumber: 0, state: SUCCESS }, IsQuestEntrySuccess: { questName: Quest_1, questEntry: 1 }, GetQuestEntryState: { questEntryName: Quest_1, questEntryNumber: 1, storeResult: $out }", "success")]
-    [InlineData("SetQuestState: { questName: Quest_1, state: active }, IsQuestActive: Quest_1, Inverter: [IsQuestSuccess: Quest_1], GetQuestState: { questName: Quest_1, storeResult: $out }", "active")]
-    [InlineData("SetCompanion: Bram, IsLuaTrue: Variable.LastCompanionName == 'Bram', DismissCompanion, IsLuaTrue: { luaCode: Variable.LastCompanionName == '', luaResult: $out }", "True")]
-    [InlineData("SetFellowName: Bram, SaveCompanionPosition: Bram, IsPlayerCharacterMatch: Ines, IsLuaTrue: { luaCode: Item.Quest_1.LastFellowName == 'Bram', luaResult: $out }", "True")]
-    [InlineData("SetObjectStatus: { objectType: Item, objectName: Crate, status: 2 }, IsLuaTrue: { luaCode: Actor.Crate.Status == 2, luaResult: $out }", "True")]
-    [InlineData("StartSequence: 'MoveCharacter(Bram, Middle)', GetIsoPosition: { posType: Character, posName: Bram, result: $out }", "<0, 0, 0>")]
+    [InlineData(
+        "GetRandomPosition: { basePosition: usePositionList, positionList: [[0, 0, 0], [1, 0, 2]], result: $out }",
+        "<1, 0, 2>"
+    )]
+    [InlineData(
+        "GetRandomPosition: { basePosition: useBoundaryLine, boundary: [3, 4, 0, 0], result: $out }",
+        "<3, 0, 4>"
+    )]
+    [InlineData(
+        "GetAvailablePositionNearby: { boundary: [5, 0, 0, 0], minDistance: 2, maxDistance: 2, result: $out }",
+        "<2, 0, 0>"
+    )]
+    [InlineData(
+        "GetPositionAwayFromPlayerAndObstacles: { player: West, playerDetectRange: 5, distanceToMoveFromPlayer: 3, obstacleTagName: Mark, resultDirection: $out }",
+        "<3, 0, 0>"
+    )]
+    [InlineData(
+        "ObjectGenerator: &g { targetObject: { tag: Made }, amount: 2, generatedObjectList: $a }, ObjectGenerator: *g, SetActiveAll: { targetList: $a }, GetActiveChildCount: $out",
+        "4"
+    )]
+    [InlineData(
+        "GenerateSceneObject: { targetObject: Items/Basket, positionToGenerate: [1, 0, 1], generatedObject: $out }, TargetIsInBoundary: { target: $out, boundary: [1, 1, 1, 1] }",
+        "Basket"
+    )]
+    [InlineData(
+        "CreateCharacter: { objName: Tobin, posName: South }, DestroyCharacter: Bram, GetFieldObject: { objectName: Tobin, result: $out }, Inverter: [DestroyCharacter: Bram]",
+        "Tobin"
+    )]
+    [InlineData(
+        "SetQuestEntryState: { questEntryName: Quest_1, questEntryNumber: 0, state: SUCCESS }, IsQuestEntrySuccess: { questName: Quest_1, questEntry: 1 }, GetQuestEntryState: { questEntryName: Quest_1, questEntryNumber: 1, storeResult: $out }",
+        "success"
+    )]
+    [InlineData(
+        "SetQuestState: { questName: Quest_1, state: active }, IsQuestActive: Quest_1, Inverter: [IsQuestSuccess: Quest_1], GetQuestState: { questName: Quest_1, storeResult: $out }",
+        "active"
+    )]
+    [InlineData(
+        "SetCompanion: Bram, IsLuaTrue: Variable.LastCompanionName == 'Bram', DismissCompanion, IsLuaTrue: { luaCode: Variable.LastCompanionName == '', luaResult: $out }",
+        "True"
+    )]
+    [InlineData(
+        "SetFellowName: Bram, SaveCompanionPosition: Bram, IsPlayerCharacterMatch: Ines, IsLuaTrue: { luaCode: Item.Quest_1.LastFellowName == 'Bram', luaResult: $out }",
+        "True"
+    )]
+    [InlineData(
+        "SetObjectStatus: { objectType: Item, objectName: Crate, status: 2 }, IsLuaTrue: { luaCode: Actor.Crate.Status == 2, luaResult: $out }",
+        "True"
+    )]
+    [InlineData(
+        "StartSequence: 'MoveCharacter(Bram, Middle)', GetIsoPosition: { posType: Character, posName: Bram, result: $out }",
+        "<0, 0, 0>"
+    )]
     [InlineData("Parallel: [MinigameState: $out, Sequence: [Wait: 0.1, PublishMiniGameResult: Success]]", "True")]
     public void A_tree_finds_its_answer(string tasks, string answer)
     {
@@ -72,12 +123,27 @@ public sealed class TaskTests : YardTest
     [InlineData("SetIsoZ: 1, MoveToDirection: { direction: [3, 0, 0], characterSpeed: 3 }", 1, 3, 1)]
     [InlineData("AwayFromTarget: { target: West, runDistance: 2, speed: 1 }", 2, 4, 0)]
     [InlineData("ChaseTarget: { target: West, speed: 2, minDistance: 1, duration: 3 }", 3, -3, 0)]
-    [InlineData("MoveSequence: { movePositions: [[3, 0, 0], [3, 0, 3]], repeat: 2, backtrack: true }, Wait: 6", 6, 3, 0)]
+    [InlineData(
+        "MoveSequence: { movePositions: [[3, 0, 0], [3, 0, 3]], repeat: 2, backtrack: true }, Wait: 6",
+        6,
+        3,
+        0
+    )]
     [InlineData("MoveSequence: { movePositions: [], isInfinite: true }, Wait: 1", 1, 0, 0)]
     [InlineData("MoveFindingPathWithSpeed: { destination: [-2, 0, -2], speed: 1 }", 2, -2, -2)]
-    [InlineData("ChangeMoveSpeed: { target: ., speed: 1 }, MoveFindingPath: { destination: [-4, 0, -4] }, Wait: 1, StopFindingPath, Wait: 1", 2, -1, -1)]
+    [InlineData(
+        "ChangeMoveSpeed: { target: ., speed: 1 }, MoveFindingPath: { destination: [-4, 0, -4] }, Wait: 1, StopFindingPath, Wait: 1",
+        2,
+        -1,
+        -1
+    )]
     [InlineData("MoveFindingPathToTargetNearby: { targetsDestinationObject: West, margin: 1.118 }, Wait: 3", 3, -3, 0)]
-    [InlineData("FollowTargetWithNavAgent: { target: West, maxSpeed: 9, stoppingDistance: 2.236, duration: 1 }", 1, -2, 0)]
+    [InlineData(
+        "FollowTargetWithNavAgent: { target: West, maxSpeed: 9, stoppingDistance: 2.236, duration: 1 }",
+        1,
+        -2,
+        0
+    )]
     public void A_move_takes_its_time_and_ends_in_its_place(string tasks, double seconds, float x, float z)
     {
         var (tree, began) = (Start(tasks), Game.Stage.Clock.GameTime);
@@ -145,7 +211,10 @@ public sealed class TaskTests : YardTest
     public void Listeners_and_obstacle_switches_work_again_when_their_tree_restarts()
     {
         var (finished, wall) = (Game.Record<FinishMinigameCommand>(), Runner.Child("../Wall").Require<NavObstacle>());
-        Start("UntilSuccess: [TouchReceived: true], MinigameState, DisableNavObstacle, ReturnToDialogue", restart: true);
+        Start(
+            "UntilSuccess: [TouchReceived: true], MinigameState, DisableNavObstacle, ReturnToDialogue",
+            restart: true
+        );
 
         for (var round = 1; round <= 2; round++)
         {
@@ -186,7 +255,9 @@ public sealed class TaskTests : YardTest
     [Fact]
     public void Buttons_and_swipes_fill_their_gauge()
     {
-        var pad = Game.Run(() => new Template("Pad", Yaml.Parse("{ Canvas: 9, Button, Image: { color: ffffff } }", "")).Instantiate());
+        var pad = Game.Run(() =>
+            new Template("Pad", Yaml.Parse("{ Canvas: 9, Button, Image: { color: ffffff } }", "")).Instantiate()
+        );
         var (gauge, middle) = (pad.Require<Image>(), Game.Stage.ScreenSize / 2);
         var tree = Start(
             "ButtonClick: { tapButton: Pad, image: Pad, goal: 2 }, CheckSwipe: { image: Pad, goal: Left }, "
@@ -207,7 +278,15 @@ public sealed class TaskTests : YardTest
     }
 
     private BehaviorTree Start(string tasks, bool restart = false) =>
-        Runner.Add(new BehaviorTree { Tree = new("Test", Yaml.Parse($"{{ variables: {{ a, out }}, restart: {restart}, do: [{tasks}] }}", "test")) });
+        Runner.Add(
+            new BehaviorTree
+            {
+                Tree = new(
+                    "Test",
+                    Yaml.Parse($"{{ variables: {{ a, out }}, restart: {restart}, do: [{tasks}] }}", "test")
+                ),
+            }
+        );
 
     private static string? Describe(object? value) =>
         value switch

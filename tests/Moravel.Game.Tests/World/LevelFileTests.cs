@@ -3,7 +3,12 @@ namespace Moravel.Game.Tests.World;
 public sealed class LevelFileTests
 {
     public static TheoryData<string> Levels =>
-        [.. MoravelGame.OpenContent(ContentFolder.Locate()).ListYaml("levels").Select(path => path["levels/".Length..])];
+        [
+            .. MoravelGame
+                .OpenContent(ContentFolder.Locate())
+                .ListYaml("levels")
+                .Select(path => path["levels/".Length..]),
+        ];
 
     [Theory]
     [MemberData(nameof(Levels))]

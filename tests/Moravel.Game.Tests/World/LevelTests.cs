@@ -15,7 +15,10 @@ public sealed class LevelTests : YardTest
         Game.GoThroughPortal("Lane");
         Game.GoThroughPortal("Yard");
 
-        Assert.Equal((new Vector3(-4, 0, 4), ObjectDirection.LeftUp), (Player.IsoTransform.Position, Player.Rig!.GetDirection()));
+        Assert.Equal(
+            (new Vector3(-4, 0, 4), ObjectDirection.LeftUp),
+            (Player.IsoTransform.Position, Player.Rig!.GetDirection())
+        );
     }
 
     [Theory]
@@ -25,7 +28,10 @@ public sealed class LevelTests : YardTest
     {
         Lua($"Variable.ShedIsOpen = {shedIsOpen}");
         Game.Publish(new DataLoadEvent(DataLoadState.Load));
-        Assert.Equal(2, Game.Object("Portal_Yard_Nowhere_Shed_Lane").Require<PortalView>().ViewModel.NextLevelCollections.Count);
+        Assert.Equal(
+            2,
+            Game.Object("Portal_Yard_Nowhere_Shed_Lane").Require<PortalView>().ViewModel.NextLevelCollections.Count
+        );
 
         Game.Tap("Portal_Yard_Nowhere_Shed_Lane");
 
@@ -37,7 +43,13 @@ public sealed class LevelTests : YardTest
     [InlineData("Yard", "Nowhere", 0, 0, 2)]
     [InlineData("Lane", null, 1, 2, 1)] // no default entrance
     [InlineData("Attic", null, 0, 0, 2)] // no location and no entrance
-    public void The_player_is_placed_whatever_the_level_lacks(string level, string? position, float x, float z, int errors)
+    public void The_player_is_placed_whatever_the_level_lacks(
+        string level,
+        string? position,
+        float x,
+        float z,
+        int errors
+    )
     {
         Game.JumpTo(level, new LevelSceneSettings("MainMenuScene") { PlayerPosName = position });
 
@@ -90,6 +102,24 @@ public sealed class LevelTests : YardTest
 
         Assert.Equal([new("Tides")], unlocked);
         Assert.Null(Game.Find("Footnotes/Tides"));
+    }
+
+    [Fact]
+    public void A_killed_game_goes_on_in_the_same_level_as_the_same_character_at_the_same_place()
+    {
+        Play("ChangePlayer(Tobin)");
+        Game.Tap("Bram");
+        Game.ReadConversation();
+        var place = Player.IsoTransform.Position;
+
+        using var again = Game.KillAndRelaunch();
+        again.Publish(new StartQuestCommand(StartOver: false, new EventDetailInfo("Quest_1"), LoadingType.BlackScreen));
+        again.Until(() => again.Status == GameStatus.Normal);
+
+        var player = again.Object("Player").Require<PlayerView>();
+        Assert.Equal(("Yard", "Tobin"), (Ddb.CurLevelName, player.BodyType));
+        AssertNear(place, player.IsoTransform.Position);
+        Assert.False(again.IsShown("Items/Gate"));
     }
 
     private bool CanReach(string name) =>

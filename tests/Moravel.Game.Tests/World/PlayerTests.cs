@@ -29,7 +29,11 @@ public sealed class PlayerTests : YardTest
     [InlineData("{ Canvas: 9, children: [Image: { color: ffffff }] }", 2, false)]
     [InlineData("{ layer: Pickable, BoxCollider: 9 }", 2, false)]
     [InlineData("{ layer: Minigame, BoxCollider: 9 }", 2, true)]
-    public void A_click_is_an_order_to_walk_unless_it_is_too_near_or_meant_for_something(string thing, float x, bool walks)
+    public void A_click_is_an_order_to_walk_unless_it_is_too_near_or_meant_for_something(
+        string thing,
+        float x,
+        bool walks
+    )
     {
         Game.Run(() => new Template("Thing", Yaml.Parse(thing, "")).Instantiate());
         Game.Step();
@@ -78,7 +82,10 @@ public sealed class PlayerTests : YardTest
         Game.Publish(new DataSaveEvent(DataSaveState.Save));
 
         string[] fields = ["LastSceneName", "LastPlayerCharacter", "LastPlayerPosition"];
-        Assert.Equal(["Level_Yard", "Ines", "(1.50, 0.00, -2.25)"], fields.Select(field => Ddb.Quests["Quest_1", field].AsText));
+        Assert.Equal(
+            ["Level_Yard", "Ines", "(1.50, 0.00, -2.25)"],
+            fields.Select(field => Ddb.Quests["Quest_1", field].AsText)
+        );
     }
 
     [Fact]
@@ -90,7 +97,10 @@ public sealed class PlayerTests : YardTest
         Play("ChangePlayer(Tobin)");
 
         var npc = Game.Object("Ines").Require<NPCView>();
-        Assert.Equal((tobin, new Vector3(0, 0, -5), 4), (Player.Rig, Player.IsoTransform.Position, Player.Agent.MaxSpeed));
+        Assert.Equal(
+            (tobin, new Vector3(0, 0, -5), 4),
+            (Player.Rig, Player.IsoTransform.Position, Player.Agent.MaxSpeed)
+        );
         Assert.Equal((ines, Vector3.Zero, 3), (npc.Rig, npc.IsoTransform.Position, npc.Agent.MaxSpeed));
         Assert.Empty(Game.Errors);
     }

@@ -37,7 +37,9 @@ public sealed class ChapterNodeView : BaseUIView
     private float GetChapterProgress() =>
         DdbManager
             .GetQuestItemListByChapter(ChapterNum)
-            .Select(quest => new EventDetailInfo(quest.Name).GetProgressByCompletedEntryAtLeastOnceCount()).DefaultIfEmpty().Average();
+            .Select(quest => new EventDetailInfo(quest.Name).GetProgressByCompletedEntryAtLeastOnceCount())
+            .DefaultIfEmpty()
+            .Average();
 
     private void LocalizeText()
     {
