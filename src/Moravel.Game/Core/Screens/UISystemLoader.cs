@@ -6,5 +6,8 @@ public sealed class UISystemLoader : SystemLoader
     protected override void Load()
     {
         Register<BaseUIController<BaseUIViewModel>>();
+        Register<SettingRootUIController>();
+        Register<SettingPanelController>();
+        Register<PolicySettingPanelController>();
     }
 }
