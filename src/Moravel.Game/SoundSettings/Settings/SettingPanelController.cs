@@ -13,6 +13,7 @@ public sealed class SettingPanelViewModel : SubSettingPanelViewModel
 public sealed class SettingPanelController : BaseUIController<SettingPanelViewModel>
 {
     private const float FullVolume = 10;
+    private const int Refused = 221;
 
     protected override void Initialize(SettingPanelViewModel panel)
     {
@@ -64,6 +65,6 @@ public sealed class SettingPanelController : BaseUIController<SettingPanelViewMo
         file.RestoreBackup();
         file.ReloadFromFile();
         Publish(new LoadDataCommand());
-        (result == ResultCodeResetStoryData.OtherDeviceIsPlaying ? Prompt.Result("Failure32") : Prompt.Error(25, result)).Show();
+        (result == Refused ? Prompt.Result("Failure32") : Prompt.Error(25, result)).Show();
     }
 }

@@ -46,7 +46,7 @@ public sealed class SettingRootUIView : BasePopupUIView
 
     protected override void OnActive()
     {
-        Tabs.Child("ToggleAccount").SetActive(!Ddb.Engine.Conversations.IsRunning);
+        Tabs.Child("ToggleAccount").SetActive(!Ddb.Engine.Conversations.IsActive);
         base.OnActive();
         Tabs.Child<Toggle>("ToggleSetting").IsOn = true;
     }

@@ -1,7 +1,5 @@
 namespace Moravel.Game.SoundSettings;
 
-public class SubSettingPanelViewModel : BaseUIViewModel;
-
 /// <summary>What one tab of the settings shows.</summary>
 public abstract class SubSettingPanelView : BaseUIView
 {
