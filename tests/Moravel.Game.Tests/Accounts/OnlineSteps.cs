@@ -75,12 +75,8 @@ internal static class OnlineSteps
         public void OpenAccountPanel()
         {
             game.Until(() => game.Status == GameStatus.Title);
-            if (game.Find("AccountPanel") is null)
-                game.Run(() =>
-                    game.Stage.Content.FindTemplate("Screens/AccountPanel")!.Instantiate(game.Find("Popups"))
-                );
-            game.Step(2);
-            game.Publish(new OpenUICommand(typeof(AccountSettingPanelViewModel)));
+            game.Publish(new OpenUICommand(typeof(SettingRootUIViewModel)));
+            game.ClickOn("ToggleAccount");
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>The account tab of the settings, redrawn from the login record.</summary>
-public sealed class AccountSettingPanelView : BaseUIView
+public sealed class AccountSettingPanelView : SubSettingPanelView
 {
     private const string MemberLine = "Local_SettingUI_AccountPanel_LinkPanel_BrelLinkPanel_LoggedInUserInfo_Formatted";
 

@@ -17,5 +17,6 @@ public sealed class BaseCreditUIView : BasePopupUIView
         LocalizeUI();
     }
 
-    private void LocalizeUI() => Panel.Child("Member/Viewport/Content/Support").SetActive(ResourceManager.Language == "ko");
+    private void LocalizeUI() =>
+        Panel.Child("Member/Viewport/Content/Support").SetActive(ResourceManager.Language == "ko");
 }

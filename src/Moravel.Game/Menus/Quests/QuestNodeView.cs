@@ -41,7 +41,7 @@ public sealed class QuestNodeView : BaseUIView
             : "Seal_Open"
         );
         foreach (var line in Node.Child("Lines").GetAllInChildren<Image>())
-            line.Color = isCompleted ? BRTools.HexToColorRGBA("c9c9c9ff") : Color.Black;
+            line.Color = Color.Named(isCompleted ? "white" : "shadow");
         LocalizeText();
 
         static Sprite? Board(string name) => ResourceManager.GetSpriteByDataKey($"Sprite_UI_QuestSelection_{name}");

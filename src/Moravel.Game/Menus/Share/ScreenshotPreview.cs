@@ -21,7 +21,8 @@ public sealed class ScreenshotPreview : Widget
         if (_picture is null)
             return;
         var scale = Rect.Bounds.Size / _picture.Bounds.Size;
-        var matrix = Matrix3x2.CreateScale(Math.Min(scale.X, scale.Y)) * Matrix3x2.CreateTranslation(Rect.Bounds.Center);
+        var matrix =
+            Matrix3x2.CreateScale(Math.Min(scale.X, scale.Y)) * Matrix3x2.CreateTranslation(Rect.Bounds.Center);
         list.Drawable(_picture, version: 0, _picture.Bounds, matrix * pen.For(SceneObject), pen.Tint);
     }
 
@@ -30,7 +31,16 @@ public sealed class ScreenshotPreview : Widget
         var add = effect == ScreenshotFx.Sepia ? new Vector3(33, 18, 10) / 255 : Vector3.Zero;
         return effect == ScreenshotFx.None
             ? null
-            : SKColorFilter.CreateColorMatrix([.. Luminance(add.X), .. Luminance(add.Y), .. Luminance(add.Z), 0, 0, 0, 1, 0]);
+            : SKColorFilter.CreateColorMatrix([
+                .. Luminance(add.X),
+                .. Luminance(add.Y),
+                .. Luminance(add.Z),
+                0,
+                0,
+                0,
+                1,
+                0,
+            ]);
 
         static float[] Luminance(float plus) => [0.299f, 0.587f, 0.114f, 0, plus];
     }

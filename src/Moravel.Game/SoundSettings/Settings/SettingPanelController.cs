@@ -13,7 +13,6 @@ public sealed class SettingPanelViewModel : SubSettingPanelViewModel
 public sealed class SettingPanelController : BaseUIController<SettingPanelViewModel>
 {
     private const float FullVolume = 10;
-    private const int Refused = 221;
 
     protected override void Initialize(SettingPanelViewModel panel)
     {
@@ -23,7 +22,13 @@ public sealed class SettingPanelController : BaseUIController<SettingPanelViewMo
         panel.ResetData.Subscribe(() => ResetData().Forget());
     }
 
-    private static void WireVolume(ViewModel panel, Property<float> volume, Signal<float> moved, string key, string channel)
+    private static void WireVolume(
+        ViewModel panel,
+        Property<float> volume,
+        Signal<float> moved,
+        string key,
+        string channel
+    )
     {
         volume.Subscribe(value => Publish(new SetVolumeCommand(channel, value * FullVolume)));
         moved.Subscribe(value => GameDataService.LocalSaveFile.Save(key, volume.Value = value));
@@ -36,7 +41,12 @@ public sealed class SettingPanelController : BaseUIController<SettingPanelViewMo
     /// <summary>Resets the story here and then on the server; if the server refuses, the old progress comes back.</summary>
     private static async Task ResetData()
     {
-        Publish(new ShowModalPopupCommand { Description = ResourceManager.GetLocalizedText("Local_ResettingDataPopup_Desc") });
+        Publish(
+            new ShowModalPopupCommand
+            {
+                Description = ResourceManager.GetLocalizedText("Local_ResettingDataPopup_Desc"),
+            }
+        );
         await GameDataService.CheckOwner(LoginService.Instance.GetLoginInfo().ContentId);
 
         var file = GameDataService.GameSaveFile;
@@ -65,6 +75,6 @@ public sealed class SettingPanelController : BaseUIController<SettingPanelViewMo
         file.RestoreBackup();
         file.ReloadFromFile();
         Publish(new LoadDataCommand());
-        (result == Refused ? Prompt.Result("Failure32") : Prompt.Error(25, result)).Show();
+        (result == ResultCode.InvalidToken ? Prompt.Result("Failure32") : Prompt.Error(25, result)).Show();
     }
 }

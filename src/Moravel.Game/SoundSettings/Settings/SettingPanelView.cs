@@ -37,7 +37,10 @@ public sealed class SettingPanelView : SubSettingPanelView
             $"\n\n--------\nModel : {DeviceIdentity.Model}\nOS : {RuntimeInformation.OSDescription}"
             + $"\nVersion : {BRTools.GetGameVersion()}\nContentID : {LoginService.Instance.GetLoginInfo().ContentId}\n---------";
         Stage.Platform.Open(
-            GameSettings.Current.Link("SupportMail", $"?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}")
+            GameSettings.Current.Link(
+                "SupportMail",
+                $"?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}"
+            )
         );
     }
 
@@ -60,7 +63,9 @@ public sealed class SettingPanelView : SubSettingPanelView
         );
 
     private static void ExplainBackup() =>
-        new Prompt("Local_SettingUI_SettingPanel_BackupNotice").Show(pressed: () => Publish(new OpenCloudServiceUICommand()));
+        new Prompt("Local_SettingUI_SettingPanel_BackupNotice").Show(pressed: () =>
+            Publish(new OpenCloudServiceUICommand())
+        );
 
     private void AskToReset() =>
         Publish(

@@ -12,7 +12,10 @@ public sealed class SocialSettingPanelView : SubSettingPanelView
         var panel = UiContainer!;
         foreach (var page in (string[])["Facebook", "Instagram", "Youtube"])
             panel.OnClick($"SNS/Button{page}", () => BRTools.OpenLink(page));
-        panel.OnClick("SNS/ButtonTwitter", () => BRTools.OpenLink(ResourceManager.Language == "ja" ? "TwitterJa" : "Twitter"));
+        panel.OnClick(
+            "SNS/ButtonTwitter",
+            () => BRTools.OpenLink(ResourceManager.Language == "ja" ? "TwitterJa" : "Twitter")
+        );
         panel.OnClick("ButtonDiscord", () => BRTools.OpenLink("Discord"));
     }
 }
