@@ -26,6 +26,15 @@ public class BareGame : HeadlessHost
     public void Copy(string source, string file) =>
         File.Copy(Path.Combine(AppContext.BaseDirectory, source), Prepare(file));
 
+    /// <summary>Brings in whole folders of the shipped content.</summary>
+    public void CopyShipped(params string[] folders)
+    {
+        var root = ContentFolder.Locate();
+        foreach (var folder in folders)
+        foreach (var file in Directory.GetFiles(Path.Combine(root, folder), "*", SearchOption.AllDirectories))
+            Copy(file, Path.GetRelativePath(root, file));
+    }
+
     /// <summary>Starts a kernel that has just this one service.</summary>
     public void Start<T>()
         where T : Service => Start(typeof(T).Name);

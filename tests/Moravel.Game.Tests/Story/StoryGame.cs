@@ -45,7 +45,8 @@ public sealed class StoryGame : BareGame, IConversationTrigger
         """;
 
     /// <param name="earlier">A run whose stored progress this one finds.</param>
-    public StoryGame(StoryGame? earlier = null)
+    /// <param name="chapters">A story to play in place of the usual one.</param>
+    public StoryGame(StoryGame? earlier = null, string[]? chapters = null)
     {
         Dictionary<string, string?> settings = new()
         {
@@ -54,7 +55,8 @@ public sealed class StoryGame : BareGame, IConversationTrigger
         };
         Stage.Services.Add<IConfiguration>(new ConfigurationBuilder().AddInMemoryCollection(settings).Build());
         Write("dialogue/master.yaml", Master);
-        Write("dialogue/chapter0.yaml", Chapter);
+        foreach (var (number, chapter) in (chapters ?? [Chapter]).Index())
+            Write($"dialogue/chapter{number}.yaml", chapter);
         Copy(Path.Combine(ContentFolder.Locate(), "texts", "en.json"), "texts/en.json");
         if (earlier is not null)
             Copy(earlier.Stage.Content.PathOf(GameDataService.GameDataFilePath), GameDataService.GameDataFilePath);

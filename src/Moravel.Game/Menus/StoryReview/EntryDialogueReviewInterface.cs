@@ -30,7 +30,9 @@ public sealed partial class EntryDialogueReviewInterface : Component
         foreach (var (i, node) in Nodes.Children.Index())
         {
             node.SetActive(i < quest.EntrySize);
-            node.Require<Image>().Color = _completed.Exists(entry => entry.EntryNum == i + 1) ? Color.White : UnplayedColor;
+            node.Require<Image>().Color = _completed.Exists(entry => entry.EntryNum == i + 1)
+                ? Color.White
+                : UnplayedColor;
         }
         ShowEntryDialogue();
     }

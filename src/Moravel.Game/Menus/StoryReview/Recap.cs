@@ -33,5 +33,9 @@ public sealed record QuestDialogue(
         || Ddb.Engine.Quests.GetState(QuestMainName) != QuestState.Unassigned;
 
     public List<EntryDialogue> CompletedEntries =>
-        [.. EntryDialogueList.Where(entry => EventTools.IsEventEntryCompletedAtLeastOnce(QuestMainName, entry.EntryNum))];
+        [
+            .. EntryDialogueList.Where(entry =>
+                EventTools.IsEventEntryCompletedAtLeastOnce(QuestMainName, entry.EntryNum)
+            ),
+        ];
 }

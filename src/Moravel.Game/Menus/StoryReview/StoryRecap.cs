@@ -72,11 +72,12 @@ public sealed class StoryRecap
             run.Add(next);
 
         var lines = run.Select(GetDialogueElement).Where(line => line.IsValid).ToList();
-        if (run[^1].Links.Count != 1)
+        var links = run[^1].Links;
+        if (links.Count == 0 || !links.All(visited.Contains))
         {
             target.DialogueElementList.AddRange(lines);
             path = [.. path, .. run];
-            foreach (var branch in run[^1].Links.Take(2).Except(path))
+            foreach (var branch in links.Take(2).Except(path))
                 Walk(branch, target, visited, path);
         }
         // The silent arm of a condition must not displace a branch that has words.
