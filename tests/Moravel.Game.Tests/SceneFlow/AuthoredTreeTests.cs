@@ -62,7 +62,8 @@ public sealed class AuthoredTreeTests : YardTest
                 .SetVariable("taggerStartPosition", Yaml.Parse(taggerStart, "").As<Vector3>());
             trees.Single(tree => tree.Group == 3).SetVariable("destinationBoundary", goal);
         }
-        SetStatus(GameStatus.Minigame);
+        Play("StartConversation(Action/Chase)");
+        Game.ReadConversation();
         trees.First(tree => tree.Group == 0).Enabled = true;
 
         Game.Until(() => messages.Count == 3);
@@ -73,7 +74,7 @@ public sealed class AuthoredTreeTests : YardTest
             ["1", "Fail_1", "1", "Clear_1"],
             messages.Select(command => command.Message["MinigameMsg_Runaway_".Length..])
         );
-        Assert.True(Player.ViewModel.IsControllable);
+        Assert.Equal(["Ines: Safe."], Game.ReadConversation());
         Assert.Empty(Game.Errors);
     }
 
