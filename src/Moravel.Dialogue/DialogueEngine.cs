@@ -12,7 +12,7 @@ public sealed class DialogueEngine
     {
         _logError = logError;
         Library = library;
-        Texts = new Translations(Path.Combine(library.Folder, "translations"));
+        Texts = new Translations(Path.Combine(library.Folder, "translations"), logError);
         Lua = new LuaSandbox();
         State = new StoryState(library, Lua);
         Quests = new QuestLog(library, State);

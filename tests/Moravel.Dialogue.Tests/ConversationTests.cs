@@ -124,6 +124,7 @@ public sealed class ConversationTests
     {
         using var story = new TestStory(
             "conversations: { Action/A: [Ann: Tired., Bo: Tired., Bo: Odd.] }",
+            ("translations/fr/broken.json", "{\n  Odd. }"),
             (
                 "translations/fr/a.json",
                 """{ "Tired.": "Fatigué.", "Ann: Tired.": "Fatiguée.", "The Quay": "Le quai" }"""
@@ -131,6 +132,7 @@ public sealed class ConversationTests
         );
         story.Engine.Texts.Language = "fr";
         Assert.Equal("Ann: Fatiguée. | Bo: Fatigué. | Bo: Odd. | end", story.Read("Action/A"));
+        Assert.Contains("broken.json:2", Assert.Single(story.Errors));
         Assert.Equal("Le quai", story.Engine.LocalizedLocationName("Quay"));
         Assert.Equal("Old Ann", story.Engine.LocalizedActorName("Ann"));
     }

@@ -6,7 +6,7 @@ namespace Moravel.Dialogue.Databases;
 /// The story in the current language: <c>de.json</c> or the files in <c>de/</c>, keyed by the English text.
 /// Whatever is not translated stays English.
 /// </summary>
-public sealed class Translations(string folder)
+public sealed class Translations(string folder, Action<string> logError)
 {
     private Dictionary<string, string>? _texts;
 
@@ -40,7 +40,7 @@ public sealed class Translations(string folder)
         return texts;
     }
 
-    private static Dictionary<string, string?> Read(string file)
+    private Dictionary<string, string?> Read(string file)
     {
         try
         {
@@ -48,10 +48,8 @@ public sealed class Translations(string folder)
         }
         catch (JsonException error)
         {
-            throw new DialogueException(
-                $"{file}:{error.LineNumber + 1}: expected \"English\": \"translation\". Check the quotes and commas.",
-                error
-            );
+            logError($"{file}:{error.LineNumber + 1}: expected \"English\": \"translation\". Check the quotes and commas.");
+            return [];
         }
     }
 }

@@ -85,7 +85,7 @@ public sealed class DialogueWindowTests : World.YardTest
 
         using var again = Game.KillAndRelaunch();
         Assert.Equal(Statements(saved), Statements(again.Run(Ddb.Engine.State.GetSaveText)));
-        Assert.True(Ddb.Engine.IsTrue("Variable.Answer == 'starboard' and IsEventEntryUnassigned('Quest_2', 3)"));
+        Assert.True(Ddb.Engine.IsTrue("Variable.Answer == 'starboard' and IsEventEntryUnassigned('Quest_20', 3)"));
 
         BeginQuest(again, startOver: false);
         again.Tap("Crate");
@@ -102,7 +102,7 @@ public sealed class DialogueWindowTests : World.YardTest
             game.Publish(new BackToMainMenuCommand(Ddb.CurSceneName, MainMenuSceneScreenType.TitleScreen));
             game.ToTapToStart();
         }
-        game.Publish(new StartQuestCommand(startOver, new EventDetailInfo("Quest_2"), LoadingType.BlackScreen));
+        game.Publish(new StartQuestCommand(startOver, new EventDetailInfo("Quest_20"), LoadingType.BlackScreen));
         game.Until(() => game.Status is GameStatus.Normal or GameStatus.Event);
     }
 }
