@@ -48,7 +48,9 @@ public sealed class Translations(string folder, Action<string> logError)
         }
         catch (JsonException error)
         {
-            logError($"{file}:{error.LineNumber + 1}: expected \"English\": \"translation\". Check the quotes and commas.");
+            logError(
+                $"{file}:{error.LineNumber + 1}: expected \"English\": \"translation\". Check the quotes and commas."
+            );
             return [];
         }
     }

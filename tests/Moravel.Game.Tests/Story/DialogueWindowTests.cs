@@ -92,7 +92,8 @@ public sealed class DialogueWindowTests : World.YardTest
         Assert.Equal(["Ines: Now it is not."], again.ReadConversation());
         Assert.Empty(again.Errors);
 
-        static IEnumerable<string> Statements(string text) => text.Split(["; ", ", ", "{", "\n"], StringSplitOptions.None).Order();
+        static IEnumerable<string> Statements(string text) =>
+            text.Split(["; ", ", ", "{", "\n"], StringSplitOptions.None).Order();
     }
 
     private static void BeginQuest(Playthrough game, bool startOver)

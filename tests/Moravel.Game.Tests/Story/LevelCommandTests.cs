@@ -16,7 +16,11 @@ public sealed class LevelCommandTests : World.YardTest
     public void When_a_command_ends_its_object_has_arrived(string text, string name, string place)
     {
         Play(text);
-        AssertNear(Game.Object(place).Require<IsoTransform>().Position, Game.Object(name).Require<IsoTransform>().Position, 0.2f);
+        AssertNear(
+            Game.Object(place).Require<IsoTransform>().Position,
+            Game.Object(name).Require<IsoTransform>().Position,
+            0.2f
+        );
         Assert.Empty(Game.Errors);
     }
 
@@ -25,12 +29,14 @@ public sealed class LevelCommandTests : World.YardTest
     [InlineData("MoveCamera(Character, Bram, 0.2, 0.2, 0.2); ShakeCamera(0.2, 0.2, -3, 0.3)")]
     [InlineData("Zoom(Bram, 1.2, 0.3)")]
     [InlineData("Zoom(1.2, 0.3); ChangeCameraOffset(1, 1); SetCameraDefaultRatio(3); ResetCameraOffset()")]
-    [InlineData("PlayAnimation(Bram, Nod, 0.5, true); PlayLoopAnimation(Player, Wave); StopLoopAnimation(Player, Wave)")]
+    [InlineData(
+        "PlayAnimation(Bram, Nod, 0.5, true); PlayLoopAnimation(Player, Wave); StopLoopAnimation(Player, Wave)"
+    )]
     [InlineData("FadeOutObject(Item, Crate, 0.2); FadeInObject(Character, Bram, 0.2); RegenerateMap()")]
     [InlineData("GenerateFxToTarget(Puff, Dust, Character, Bram); PlayFx(Puff); StopFx(Puff); ClearFx()")]
     [InlineData("CreateRainFx(); ControlRainFx(200, 1); ClearRainFx()")]
     [InlineData("SetEventMusic(Storm, true); SetHazeFilter(true, 0.2); FadeOut(0.2); SetSepiaFilter(true)")]
-    [InlineData("ChangeLevel(Lane)")]
+    [InlineData("ChangeLevel(Shed)")]
     public void The_games_own_receivers_let_a_command_end(string text)
     {
         Play(text);
@@ -56,7 +62,9 @@ public sealed class LevelCommandTests : World.YardTest
         Play("SetCharacterStatus(Character, It\"s, 4)");
 
         Assert.Equal(2, Game.Object("Bram").Require<BaseObjectView>().ViewModel.Status.Value);
-        Assert.True(Ddb.Engine.IsTrue("Actor.Bram.Status == 2 and Actor.Tobin.Status == 3 and Actor['It\"s'].Status == 4"));
+        Assert.True(
+            Ddb.Engine.IsTrue("Actor.Bram.Status == 2 and Actor.Tobin.Status == 3 and Actor['It\"s'].Status == 4")
+        );
     }
 
     [Fact]
