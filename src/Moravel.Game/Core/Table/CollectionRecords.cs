@@ -162,7 +162,7 @@ public sealed class CharacterInfoItemData : GameDataRecord
     }
     public string MiniThumbSpriteKey
     {
-        get => field ?? Portrait("thumb");
+        get => field ?? Portrait("bust");
         init;
     }
     public string BGThumbSpriteKey

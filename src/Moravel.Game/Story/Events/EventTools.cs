@@ -11,6 +11,8 @@ public static class EventTools
     public static bool IsEventUnlocked(string eventMainName) =>
         Ddb.Quests[eventMainName, DdbQuestFieldConst.IsEventUnlocked].AsBool;
 
+    public static string TitleOf(string eventMainName) => Ddb.Engine.LocalizedQuestField(eventMainName, "Title");
+
     internal static string[] EntriesCompletedAtLeastOnce(string eventMainName) =>
         Ddb.Quests[eventMainName, DdbQuestFieldConst.EntryCompletedAtLeastOnceList]
             .AsText.Split(',', StringSplitOptions.RemoveEmptyEntries);

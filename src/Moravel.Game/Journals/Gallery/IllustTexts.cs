@@ -1,0 +1,36 @@
+namespace Moravel.Game.Journals;
+
+/// <summary>What the gallery says about a picture, without giving away a quest that the player has not reached.</summary>
+internal static class IllustTexts
+{
+    private const string Unknown = "?";
+
+    public static string Name(IllustDataData picture) =>
+        picture switch
+        {
+            { AcquisitionType: AcquisitionType.Achievement } => Text("AchievementIllustName"),
+            { AcquisitionType: AcquisitionType.Ending } => Text("EndingIllustName"),
+            { IllustType: IllustType.Level } => Ddb.Engine.LocalizedLocationName(picture.NameKeyword),
+            _ => EventTools.TitleOf(picture.NameKeyword),
+        };
+
+    public static string LockedName(IllustDataData picture) =>
+        picture.AcquisitionType == AcquisitionType.Gold
+        && EventTools.IsEventUnlocked(picture.UnlockConditionQuestMainName)
+            ? EventTools.TitleOf(picture.NameKeyword)
+            : Unknown;
+
+    /// <summary>How a locked picture is earned, if the gallery tells.</summary>
+    public static string? Guide(IllustDataData picture) =>
+        picture switch
+        {
+            { AcquisitionType: AcquisitionType.Achievement } => Text("NeedAllAchievementsClear"),
+            { AcquisitionType: AcquisitionType.Ending } => Text("NeedFinalEpisodeClear"),
+            { AcquisitionType: AcquisitionType.Gold } => Text("NeedEpisodeClear", LockedName(picture)),
+            { IllustType: IllustType.Level } => Text("NeedSpecificEpisodeClear"),
+            _ => null,
+        };
+
+    private static string Text(string name, params ReadOnlySpan<object?> values) =>
+        ResourceManager.GetLocalizedText($"Local_Illust_{name}", values);
+}
