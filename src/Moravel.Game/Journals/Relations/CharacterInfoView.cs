@@ -3,7 +3,7 @@ namespace Moravel.Game.Journals;
 /// <summary>One character's entry on the main page, and their place in the crowd below it.</summary>
 public sealed class CharacterInfoView : View
 {
-    private static readonly Color Shadow = BRTools.HexToColorRGBA("000000FF");
+
 
     private bool _shouldShowNotice;
 
@@ -42,7 +42,7 @@ public sealed class CharacterInfoView : View
             isMet ? CharacterIdentity.ButtonThumb(ViewModel) : "Sprite_UI_CharInfo_BtnThumb_Unknown"
         );
         MinimapThumbnail.Sprite = ResourceManager.GetSpriteByDataKey(CharacterIdentity.MinimapThumb(ViewModel));
-        MinimapThumbnail.Color = isMet ? Color.White : Shadow;
+        MinimapThumbnail.Color = isMet ? Color.White : Color.Black;
     }
 
     private void SetNotice(bool lit) => Notice.SetActive(_shouldShowNotice = lit);

@@ -47,7 +47,7 @@ public sealed class QuestNodeView : BaseUIView
         static Sprite? Board(string name) => ResourceManager.GetSpriteByDataKey($"Sprite_UI_QuestSelection_{name}");
     }
 
-    private void LocalizeText() => Node.SetText("QuestTitle/Text", Ddb.Engine.LocalizedQuestField(Name, "Title"));
+    private void LocalizeText() => Node.SetText("QuestTitle/Text", EventTools.TitleOf(Name));
 
     private void OnFocusQuestNode(FocusQuestNodeCommand focus)
     {

@@ -13,7 +13,7 @@ public sealed class QuestSummaryPopupUIView : BasePopupUIView
     public override QuestSummaryPopupUIViewModel ViewModel => (QuestSummaryPopupUIViewModel)base.ViewModel;
 
     private SceneObject Panel => UiContainer!.Child("Panel");
-    private string Title => Ddb.Engine.LocalizedQuestField(_quest.MainName, "Title");
+    private string Title => EventTools.TitleOf(_quest.MainName);
 
     public static Sprite? PictureOf(EventDetailInfo quest) =>
         GetSpriteByDataKey($"Sprite_UI_QuestSummary_Background_{quest.GetField("Entry_1_Level").AsText}");
