@@ -50,7 +50,10 @@ public sealed class AchievementUIController : BaseUIController<AchievementUIView
 
     private static void UnlockAchievement(AchievementUIViewModel viewModel, UnlockAchievementCommand command)
     {
-        if (viewModel.ItemCollection.Find(item => item.Data.Name == command.ParentName) is not { IsUnlocked: false } item)
+        if (
+            viewModel.ItemCollection.Find(item => item.Data.Name == command.ParentName)
+            is not { IsUnlocked: false } item
+        )
             return;
 
         foreach (var step in item.SubItemCollection.Where(step => !step.IsUnlocked && step.Data.Name == command.Name))

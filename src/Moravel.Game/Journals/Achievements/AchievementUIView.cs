@@ -76,7 +76,11 @@ public sealed class AchievementUIView : BasePopupUIView
     private void ShowList(List<AchievementItemViewModel> items)
     {
         Scroll.Progress = 0;
-        Scroll.Content.SceneObject.ShowEach(items, Row, (row, item) => row.Require<AchievementItemView>().SetView(item));
+        Scroll.Content.SceneObject.ShowEach(
+            items,
+            Row,
+            (row, item) => row.Require<AchievementItemView>().SetView(item)
+        );
         Lists.Child("SliderProgress").ShowCount(items.Count(item => item.IsUnlocked), items.Count);
     }
 

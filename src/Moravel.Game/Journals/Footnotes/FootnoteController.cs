@@ -8,7 +8,9 @@ public sealed class FootnoteController : BaseUIController<FootnoteViewModel>
         viewModel.LoadFootnoteItems.Subscribe(() => LoadFootnoteItems(viewModel));
         viewModel.ResetAllFootnoteItems.Subscribe(() => ResetAllFootnoteItems(viewModel));
         viewModel.UnlockFootnoteItem.Subscribe(name => UnlockFootnoteItem(viewModel, name));
-        viewModel.UnlockAllFootnoteItems.Subscribe(() => viewModel.ItemCollection.ForEach(item => Unlock(viewModel, item)));
+        viewModel.UnlockAllFootnoteItems.Subscribe(() =>
+            viewModel.ItemCollection.ForEach(item => Unlock(viewModel, item))
+        );
         viewModel.Subscribe<RequestFootnoteCountCommand>(request => SendCount(viewModel, request.QuestMainName));
     }
 

@@ -17,7 +17,8 @@ public sealed class FootnoteUIView : BasePopupUIView
     private SceneObject Right => field ??= Panel.Child("RightSide");
     private SceneObject Buttons => field ??= Left.Child("Content");
 
-    protected override void OnEnabled() => Ddb.Engine.Lua.Register(nameof(IsFootnoteNotUnlocked), IsFootnoteNotUnlocked);
+    protected override void OnEnabled() =>
+        Ddb.Engine.Lua.Register(nameof(IsFootnoteNotUnlocked), IsFootnoteNotUnlocked);
 
     protected override void OnDisabled() => Ddb.Engine.Lua.Unregister(nameof(IsFootnoteNotUnlocked));
 
@@ -51,7 +52,7 @@ public sealed class FootnoteUIView : BasePopupUIView
             ? ResourceManager.GetLocalizedText(data.LocalizedDescriptionKey)
             : ResourceManager.GetLocalizedText(
                 "Local_Footnote_NotUnlocked",
-                data.ChapterNumber,
+                ResourceManager.GetLocalizedText($"Local_Chapter_{data.ChapterNumber}_Num"),
                 EventTools.TitleOf(data.OpenQuestMainName)
             );
     }

@@ -75,7 +75,10 @@ public sealed class IllustGalleryUIView : BasePopupUIView
     {
         if (!isOn)
             return;
-        _pages = new(ViewModel.IllustItemCollection.FindAll(item => item.Data.IllustType == type), Slots.Children.Count);
+        _pages = new(
+            ViewModel.IllustItemCollection.FindAll(item => item.Data.IllustType == type),
+            Slots.Children.Count
+        );
         ShowPage();
     }
 

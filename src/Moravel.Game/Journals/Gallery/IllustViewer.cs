@@ -69,7 +69,13 @@ public sealed class IllustViewer : Component
         var panel = Caption.SceneObject;
         panel.SetSprite("Button/Icon", $"Sprite_UI_Illust_Caption{(opened ? "Close" : "Open")}Button");
         panel.StopTweens();
-        Tween.Value(panel, Caption.At.X, opened ? 0 : Caption.Size.X, seconds, x => Caption.At = Caption.At with { X = x });
+        Tween.Value(
+            panel,
+            Caption.At.X,
+            opened ? 0 : Caption.Size.X,
+            seconds,
+            x => Caption.At = Caption.At with { X = x }
+        );
     }
 
     private void Close()

@@ -30,7 +30,10 @@ public sealed class CharacterInfoUIController : BaseUIController<CharacterInfoUI
     {
         var condition = new EventDetailInfo(data.UnlockQuestCondition);
         character.Data = data;
-        character.RelationTargetCollection = [.. data.TargetCharacters.Select(name => ReadTarget(character.Name, name))];
+        character.RelationTargetCollection =
+        [
+            .. data.TargetCharacters.Select(name => ReadTarget(character.Name, name)),
+        ];
         character.IsUnlocked.Value =
             condition.IsEventCompletedAtLeastOnce || condition.IsEntryCompletedAtLeastOnce(condition.EntryNum);
     }

@@ -9,7 +9,8 @@ public sealed class CharacterInfoUIViewModel : BasePopupUIViewModel
     public Signal<EventDetailInfo> UnlockCharacterInfoItems { get; } = new();
     public Signal<RelationTargetViewModel> SetRelationInfoVerified { get; } = new();
 
-    public CharacterInfoViewModel? Find(MoravelCharacters name) => CharacterCollection.Find(known => known.Name == name);
+    public CharacterInfoViewModel? Find(MoravelCharacters name) =>
+        CharacterCollection.Find(known => known.Name == name);
 }
 
 public sealed class CharacterInfoViewModel : ViewModel

@@ -3,8 +3,6 @@ namespace Moravel.Game.Journals;
 /// <summary>One character's entry on the main page, and their place in the crowd below it.</summary>
 public sealed class CharacterInfoView : View
 {
-
-
     private bool _shouldShowNotice;
 
     public override CharacterInfoViewModel ViewModel => (CharacterInfoViewModel)base.ViewModel;

@@ -26,7 +26,8 @@ internal static class RelationText
                 text.Append(index == 0 ? "" : "\n").Append(isNew ? Highlight : PlainHeader);
                 text.Append($"<size=50>- {EventTools.TitleOf(quest)}</size>\n</color>");
             }
-            text.Append(note.IsNew ? $"{Highlight}{Description(note.Data)}</color>" : Description(note.Data)).Append('\n');
+            text.Append(note.IsNew ? $"{Highlight}{Description(note.Data)}</color>" : Description(note.Data))
+                .Append('\n');
         }
         return text.Append("\n\n").ToString();
     }
