@@ -1,9 +1,12 @@
-global using System.Collections;
-global using System.Numerics;
 global using Moravel.Engine.Content;
 global using Moravel.Engine.Drawing;
+global using Moravel.Engine.Input;
 global using Moravel.Engine.Mvvm;
 global using Moravel.Engine.Scenes;
+global using Moravel.Engine.Text;
 global using Moravel.Engine.Time;
 global using Moravel.Engine.Tweens;
+global using Moravel.Engine.Ui;
 global using Moravel.Headless;
+global using System.Collections;
+global using System.Numerics;
