@@ -1,3 +1,5 @@
+global using System.Collections;
+global using System.Numerics;
 global using Moravel.Engine.Content;
 global using Moravel.Engine.Drawing;
 global using Moravel.Engine.Input;
@@ -8,5 +10,3 @@ global using Moravel.Engine.Time;
 global using Moravel.Engine.Tweens;
 global using Moravel.Engine.Ui;
 global using Moravel.Headless;
-global using System.Collections;
-global using System.Numerics;

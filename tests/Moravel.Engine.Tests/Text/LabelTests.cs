@@ -31,7 +31,10 @@ public sealed class LabelTests : IDisposable
     [Fact]
     public void Tags_are_read_other_brackets_are_kept_and_a_link_is_found_under_the_pointer()
     {
-        var label = Show("<size=50%>1 <b 2</size> <color=#ff0000><u><link=terms>a long link</link></u></color> 3 > 2", new(900, 100));
+        var label = Show(
+            "<size=50%>1 <b 2</size> <color=#ff0000><u><link=terms>a long link</link></u></color> 3 > 2",
+            new(900, 100)
+        );
         var middle = _game.Stage.ScreenSize / 2;
 
         Assert.Equal("1 <b 2 a long link 3 > 2", label.PlainText);

@@ -35,7 +35,9 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void Toggles_of_a_group_announce_only_real_changes_also_while_hidden()
     {
-        var group = Show("{ name: Tabs, active: false, ToggleGroup: , children: [{ name: A, Toggle: }, { name: B, Toggle: }] }");
+        var group = Show(
+            "{ name: Tabs, active: false, ToggleGroup: , children: [{ name: A, Toggle: }, { name: B, Toggle: }] }"
+        );
         var (a, b) = (group.Child<Toggle>("Tabs/A"), group.Child<Toggle>("Tabs/B"));
         Array.ForEach([a, b], toggle => toggle.Changed.Subscribe(isOn => _heard.Add($"{toggle.Name} {isOn}")));
 
@@ -50,7 +52,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_list_scrolls_by_drag_and_wheel_without_clicking_and_hides_what_lies_outside()
     {
-        var list = Show("{ name: List, template: UI/ScrollList, UiRect: { size: [400, 300] } }").Child<ScrollView>("List");
+        var list = Show("{ name: List, template: UI/ScrollList, UiRect: { size: [400, 300] } }")
+            .Child<ScrollView>("List");
         foreach (var number in Enumerable.Range(0, 20))
         {
             var row = _game.Add($"{{ UiRect: {{ size: [0, 90] }}, Button: }}");
@@ -73,7 +76,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_field_edits_pastes_and_composes_and_a_masked_one_gives_nothing_away()
     {
-        const string Parts = "children: [{ name: Area, children: [{ name: Placeholder, Label: }, { name: Text, Label: }] }]";
+        const string Parts =
+            "children: [{ name: Area, children: [{ name: Placeholder, Label: }, { name: Text, Label: }] }]";
         var form = Show(
             $"{{ name: Name, UiRect: {{ size: [400, 60], at: [0, 90] }}, InputField: , {Parts} }},"
                 + $"{{ name: Secret, UiRect: {{ size: [400, 60] }}, InputField: {{ masked: true }}, {Parts} }}"

@@ -34,7 +34,10 @@ public sealed class InterfaceKitTests
         {
             ResourceManager.Language = language;
             var label = new SceneObject(language, panel).Add<Label>();
-            (label.Text, label.Script) = (ResourceManager.GetLocalizedText("Local_Loading_Hint_2"), Fonts.Current.Script);
+            (label.Text, label.Script) = (
+                ResourceManager.GetLocalizedText("Local_Loading_Hint_2"),
+                Fonts.Current.Script
+            );
         }
         game.Pass(0.5);
         game.SaveFrame(Path.Combine(AppContext.BaseDirectory, $"kit-{width}.png"));
@@ -46,7 +49,10 @@ public sealed class InterfaceKitTests
             language =>
             {
                 var line = panel.Child<UiRect>(language).ScreenBounds;
-                var row = Enumerable.Range(0, width).Select(x => (int)frame.GetPixel(x, height - (int)line.Center.Y).Red).ToArray();
+                var row = Enumerable
+                    .Range(0, width)
+                    .Select(x => (int)frame.GetPixel(x, height - (int)line.Center.Y).Red)
+                    .ToArray();
                 Assert.Contains(Enumerable.Range(width / 3, width / 3), x => row[x] - row[x + 2] > 170);
             }
         );

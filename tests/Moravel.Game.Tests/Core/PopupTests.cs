@@ -61,7 +61,12 @@ public sealed class PopupTests : IDisposable
     }
 
     private ShowModalPopupCommand Message =>
-        new() { Description = "Well?", Button1Description = "One", Button1Callback = Press("1") };
+        new()
+        {
+            Description = "Well?",
+            Button1Description = "One",
+            Button1Callback = Press("1"),
+        };
 
     private Action Press(string button) => () => _pressed.Add(button);
 }

@@ -20,11 +20,14 @@ public sealed class MainMenuTests : MenuTest
         Assert.Equal("25%", Game.TextOf("QuestSummary/QuestProgress"));
 
         GameStatus[] wayBack = [GameStatus.QuestSelection, GameStatus.ChapterSelection];
-        Assert.All(wayBack, status =>
-        {
-            Game.Press(Key.Escape);
-            Assert.Equal(status, Game.Status);
-        });
+        Assert.All(
+            wayBack,
+            status =>
+            {
+                Game.Press(Key.Escape);
+                Assert.Equal(status, Game.Status);
+            }
+        );
         Game.Press(Key.Escape);
         Assert.Contains(Game.Text("Local_QuitGame_Desc"), Game.Modal);
         Assert.Empty(Game.Errors);
@@ -60,7 +63,10 @@ public sealed class MainMenuTests : MenuTest
         game.Press(Key.Escape);
 
         var again = Relaunch(game);
-        var (notices, warnings) = (again.Record<ShowModalPopupCommand>(), again.Record<OpenTriggerWarningPopupCommand>());
+        var (notices, warnings) = (
+            again.Record<ShowModalPopupCommand>(),
+            again.Record<OpenTriggerWarningPopupCommand>()
+        );
         again.ToTapToStart();
         Assert.Empty(warnings);
         Assert.DoesNotContain(notices, notice => notice.DontShowAgainCallback is not null);

@@ -15,7 +15,10 @@ public sealed class SettingsTests : MenuTest
         var again = Relaunch(Game);
         var volumes = again.Record<SetVolumeCommand>();
         again.ToTitle();
-        Assert.Equal([("BGMSettingParam", 5), ("SFXSettingParam", 10)], volumes.Select(set => (set.ChannelName, MathF.Round(set.Volume))));
+        Assert.Equal(
+            [("BGMSettingParam", 5), ("SFXSettingParam", 10)],
+            volumes.Select(set => (set.ChannelName, MathF.Round(set.Volume)))
+        );
     }
 
     [Fact]
