@@ -2,7 +2,7 @@ using Moravel.Game.Tests.World;
 
 namespace Moravel.Game.Tests.SceneFlow;
 
-/// <summary>The game's own trees.</summary>
+/// <summary>The game's own trees, in its own levels.</summary>
 public sealed class AuthoredTreeTests : YardTest
 {
     private IsoTransform Goose => Game.Object("Gulliver").Require<IsoTransform>();
@@ -22,15 +22,15 @@ public sealed class AuthoredTreeTests : YardTest
     public void The_goose_walks_his_beat_and_sends_back_a_player_whom_he_sees()
     {
         Game.JumpTo("Headland");
-        Play("CreateCharacter(Gulliver, PatrolFrom)");
+        Play("CreateCharacter(Gulliver, MeadowLeft)");
         Lua("Variable.GoosePatrols = true");
-        Game.Until(() => Vector3.Distance(Goose.Position, PlaceOf("PatrolTo")) < 0.1f);
+        Game.Until(() => Vector3.Distance(Goose.Position, PlaceOf("MeadowRight")) < 0.1f);
 
-        Player.SetPosition(PlaceOf("PatrolFrom"));
+        Player.SetPosition(PlaceOf("MeadowLeft"));
         Game.Until(() => !Player.ViewModel.IsControllable);
         Game.Until(() => Player.ViewModel.IsControllable);
 
-        Assert.Equal(PlaceOf("PatrolBack"), Player.IsoTransform.Position);
+        Assert.Equal(PlaceOf("LowerPath"), Player.IsoTransform.Position);
         Assert.Equal(3, Goose.SceneObject.Require<NavAgent>().MaxSpeed);
         Assert.Empty(Game.Errors);
     }
@@ -46,7 +46,7 @@ public sealed class AuthoredTreeTests : YardTest
     )
     {
         Game.JumpTo("Headland");
-        Play("CreateCharacter(Gulliver, PatrolFrom)");
+        Play("CreateCharacter(Gulliver, MeadowLeft)");
         var (messages, finishes) = (Game.Record<MinigameMessageCommand>(), Game.Record<FinishMinigameCommand>());
         var (trees, goal) = (
             Goose.SceneObject.GetAllInChildren<BehaviorTree>(),
