@@ -16,7 +16,8 @@ internal sealed class LaunchBenchmark(VirtualScreen screen) : IDisposable
 
     public static void ShowBareWindow()
     {
-        using var window = new GameWindow("", tryGl: true);
+        using var window = new GameWindow("");
+        window.Create(tryGl: true);
         using var stage = new Stage(window, new ContentFolder(ContentFolder.Locate()), seed: 0);
         window.Show(stage);
         using var signals = new QuitSignals();

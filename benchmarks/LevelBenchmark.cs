@@ -8,13 +8,14 @@ internal sealed class LevelBenchmark(string renderer) : IDisposable
 {
     private const int WalkFrames = 1200;
 
-    private readonly GameWindow _window = new("", tryGl: renderer == "gl");
+    private readonly GameWindow _window = new("");
     private readonly Playthrough _game = Playthrough.FirstLaunch();
 
     private static double ResidentMegabytes => Environment.WorkingSet >> 20;
 
     public void Run()
     {
+        _window.Create(tryGl: renderer == "gl");
         _window.Show(_game.Stage);
         _game.ClickOn("ButtonTapToStart");
         PlayUntilFree();

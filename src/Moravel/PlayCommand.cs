@@ -22,14 +22,13 @@ internal static class PlayCommand
         if (server is not null)
             settings.Sources.Add(server);
 
-        var root = ContentFolder.Locate();
-        var content = Task.Run(() => MoravelGame.OpenContent(root));
-        using var window = new GameWindow(data.Root, tryGl);
-        using var stage = new Stage(window, content.GetAwaiter().GetResult(), seed: Environment.TickCount);
-        WriteLogToConsole(stage);
+        // Each of these takes a few tenths of a second, so the game's first frame is played on a borrowed thread.
+        using var window = new GameWindow(data.Root);
+        var starting = Task.Run(() => StartGame(window, settings, data));
+        window.Create(tryGl);
+        using var stage = starting.GetAwaiter().GetResult();
         window.Show(stage);
         using var audio = new AudioDevice(stage.Services.GetOrCreate<Mixer>());
-        MoravelGame.Start(stage, settings, data);
 
         var pacer = new FramePacer();
         while (!stage.IsQuitRequested && !signals.Received.IsCompleted)
@@ -47,6 +46,15 @@ internal static class PlayCommand
         audio.IsPlaying = false;
         stage.NotifyQuit();
         FinishRequests(stage);
+    }
+
+    private static Stage StartGame(IPlatform platform, IConfiguration settings, DataFolder data)
+    {
+        var stage = new Stage(platform, MoravelGame.OpenContent(ContentFolder.Locate()), seed: Environment.TickCount);
+        WriteLogToConsole(stage);
+        MoravelGame.Start(stage, settings, data);
+        stage.Tick(0);
+        return stage;
     }
 
     /// <summary>Gives the last upload a moment. Progress is on the disk already, and the next launch would send it.</summary>

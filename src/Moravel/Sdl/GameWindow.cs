@@ -10,9 +10,9 @@ internal sealed unsafe partial class GameWindow : IPlatform, IDisposable
 {
     private const int IconSize = 128;
 
-    private readonly WindowSurface _surface;
+    private WindowSurface _surface = null!;
 
-    public GameWindow(string dataFolder, bool tryGl)
+    public GameWindow(string dataFolder)
     {
         DataFolder = dataFolder;
         SDL_SetHint(SDL_HINT_APP_NAME, "Moravel");
@@ -31,9 +31,6 @@ internal sealed unsafe partial class GameWindow : IPlatform, IDisposable
             || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && !isDriverChosen)
         )
             throw new StartupException("There is no display to open a window on.");
-
-        _surface = WindowSurface.Open(tryGl);
-        SDL_SetWindowMinimumSize(Window, 480, 270);
     }
 
     public string DataFolder { get; }
@@ -49,8 +46,16 @@ internal sealed unsafe partial class GameWindow : IPlatform, IDisposable
 
     private SDL_Window* Window => _surface.Window;
 
+    /// <summary>Makes the window, still hidden.</summary>
+    public void Create(bool tryGl)
+    {
+        _surface = WindowSurface.Open(tryGl);
+        SDL_SetWindowMinimumSize(Window, 480, 270);
+    }
+
     public void Show(Stage stage)
     {
+        using var scope = stage.Enter();
         SetIcon(Sprites.Get("icon"));
         // Where windows are measured in pixels, a dense screen would make this one tiny.
         var scale = SDL_GetWindowDisplayScale(Window) / SDL_GetWindowPixelDensity(Window);
@@ -103,7 +108,7 @@ internal sealed unsafe partial class GameWindow : IPlatform, IDisposable
 
     public void Dispose()
     {
-        _surface.Dispose();
+        _surface?.Dispose();
         SDL_Quit();
     }
 
