@@ -6,7 +6,6 @@ namespace Moravel.Engine.Drawing;
 public enum Blend
 {
     Normal = SKBlendMode.SrcOver,
-    Multiply = SKBlendMode.Multiply,
     Screen = SKBlendMode.Screen,
 
     /// <summary>Brightens most what is bright already.</summary>

@@ -16,8 +16,6 @@ public enum SortingLayer
 /// </summary>
 public abstract class Renderer : Component
 {
-    private static readonly Matrix3x2 PixelsToUnits = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);
-
     public SortingLayer SortingLayer { get; set; } = SortingLayer.Default;
 
     /// <summary>Higher is in front.</summary>
@@ -25,9 +23,6 @@ public abstract class Renderer : Component
 
     /// <summary>Whether it draws in the reference pixels of <see cref="Screen"/> rather than in world units.</summary>
     public virtual bool InScreenSpace => false;
-
-    /// <summary>From a sprite's pixels to the world, at this object's place.</summary>
-    protected Matrix3x2 SpriteToWorld => PixelsToUnits * SceneObject.ToWorld;
 
     public abstract void Draw(DrawList list);
 

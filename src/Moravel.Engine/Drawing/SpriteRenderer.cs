@@ -12,12 +12,11 @@ public sealed class SpriteRenderer : Renderer
     [MainValue]
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
-    public bool FlipX { get; set; }
 
     /// <summary>The upright box around the sprite, in world units.</summary>
     public Rect Bounds => (Sprite?.Bounds ?? default).Transform(Placement);
 
-    private Matrix3x2 Placement => FlipX ? Matrix3x2.CreateScale(-1, 1) * SpriteToWorld : SpriteToWorld;
+    private Matrix3x2 Placement => Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit) * SceneObject.ToWorld;
 
     public override void Draw(DrawList list)
     {

@@ -54,15 +54,22 @@ public sealed partial class CameraFxControllerVC : Component
     private void SetFlashbackFilter(SetFlashbackFilterCommand set)
     {
         if (set.Enable)
-            FadeGlow(1).Then(() => FadeScreen(Color.White).Finally(set.EndCallback));
+            FadeGlow(1).Then(() => FadeWhite(1).Finally(set.EndCallback));
         else
-            FadeScreen(Color.Clear).Then(() => FadeGlow(0)).Finally(set.EndCallback);
+            FadeWhite(0).Then(() => FadeGlow(0)).Finally(set.EndCallback);
 
         Tween FadeGlow(float to) =>
             Tween.Value(SceneObject, Filters.Glow, to, GlowDuration, glow => Filters.Glow = glow);
 
-        Tween FadeScreen(Color to) =>
-            Tween.Value(SceneObject, Filters.Full.Value, to, WhiteoutDuration, color => Filters.Full.Value = color);
+        // Between white and transparent black lies gray, so a missing colour counts as transparent white.
+        Tween FadeWhite(float alpha) =>
+            Tween.Value(
+                SceneObject,
+                Filters.Full.Value.A > 0 ? Filters.Full.Value : Color.White.WithAlpha(0),
+                Color.White.WithAlpha(alpha),
+                WhiteoutDuration,
+                color => Filters.Full.Value = color.A > 0 ? color : Color.Clear
+            );
     }
 
     private void SetGrayscaleFilter(SetGrayscaleFilterCommand set)
