@@ -10,6 +10,9 @@ public sealed class GameSettings(IConfiguration settings)
     /// <summary>Every save and upload is encrypted with it, so a deployment keeps one for its whole life.</summary>
     public string SavePassword => Required("SavePassword");
 
+    /// <summary>The file that stands for the cloud's store. Without one the player is not signed in to it.</summary>
+    public string? CloudFile => Optional("CloudFile");
+
     /// <summary>Lets the game in while the server is under maintenance, if it is the server's code.</summary>
     public string AccessCode => settings["AccessCode"] ?? "";
 

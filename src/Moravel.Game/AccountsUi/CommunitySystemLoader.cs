@@ -6,6 +6,7 @@ public sealed class CommunitySystemLoader : SystemLoader
     protected override void Load()
     {
         Register<UserController>();
+        Register<CloudServiceUIController>();
         Register<LoginRootUIController>();
         Register<LoginPopupController>();
         Register<BrelLoginPopupController>();

@@ -1,0 +1,125 @@
+using System.Text.Json;
+
+namespace Moravel.Game.Tests.Saving;
+
+public sealed class MigrationTests : OnlineTest
+{
+    private const string Footnote = "Footnote_SpringTides";
+
+    // The first quest finished when it had a single entry, and the second one under way.
+    private const string OldProgress = """
+        Variable["Progress"]="old"; Variable["PlayingTime"]=90061.7; Variable["LastCompletedChapterByStoryOrder"]=-1;
+        Item["Quest_1"].IsCompletedAtLeastOnce="True"; Item["Quest_1"].EntryCompletedAtLeastOnceList="1";
+        Item["Quest_6"].State="active"; Item["Quest_6"].Entry_1_State="success";
+        """;
+
+    [Theory]
+    [InlineData("1.1.0", 100, QuestState.Unassigned, true)]
+    [InlineData("4.1.3", 0, QuestState.Active, false)]
+    public void A_legacy_save_comes_back_through_the_steps_newer_than_it(
+        string version,
+        float first,
+        QuestState second,
+        bool awarded
+    )
+    {
+        var device = NewDevice();
+        var oldFiles = new DataFolder(device.Folder);
+        oldFiles.Write(
+            "preferences.json",
+            JsonSerializer.SerializeToUtf8Bytes(new { PlayerPrefKey_DSData = OldProgress })
+        );
+        File.WriteAllText(oldFiles.PathOf("game-data-values.json"), OldRecords(version));
+
+        var migrated = Launch(device).ToTitle();
+        Assert.Empty(migrated.Errors);
+        var game = Relaunch(migrated).ToTitle();
+
+        AssertIsOldProgress(game);
+        Assert.Equal(first, new EventDetailInfo("Quest_1").GetProgressByCompletedEntry());
+        Assert.Equal(second, new EventDetailInfo("Quest_6").GetEventState());
+        Assert.Equal(awarded, IsUnlocked<AchievementSubItemData>("AchievementSubItem_EmptyShelf_Missing"));
+        Assert.Equal(("", 0), (LegacyStore.Current.Progress, GameData.Saved.Records.Count));
+    }
+
+    [Theory]
+    [InlineData("6.9.0")]
+    [InlineData("7.0.0")]
+    public void An_update_without_legacy_data_changes_no_progress(string previous)
+    {
+        var game = FirstLaunch();
+        game.Publish(new UnlockFootnoteItemCommand(GameData.Get<FootnoteItemData>(Footnote).Name));
+        game.SaveProgress("today");
+        GameDataService.GameSaveFile.Save(ESKeyConstGameData.PrevVersion, previous);
+        GameDataService.GameSaveFile.Save(ESKeyConstGameData.ShouldPatch, true);
+
+        game.Publish(new LoadDataCommand());
+
+        Assert.Equal(("today", true), (game.Progress, IsUnlocked<FootnoteItemData>(Footnote)));
+        Assert.False(GameDataService.GameSaveFile.Load(ESKeyConstGameData.ShouldPatch, true));
+    }
+
+    [Theory]
+    [InlineData("4.1.3")]
+    [InlineData("")]
+    public void A_backup_comes_back_whole_whether_or_not_its_records_name_a_version(string version)
+    {
+        var game = AtRestore(new() { Progress = OldProgress, ModifiedGameData = OldRecords(version) });
+        Assert.Contains("1.01:01:01", game.TextOf("CloudBackup/TextDesc"));
+        game.ClickOn("Modal/Button1");
+        game.WaitForModal("Local_SyncSuccessed");
+
+        AssertIsOldProgress(Relaunch(game).ToTitle());
+    }
+
+    [Theory]
+    [InlineData("", "{}")]
+    [InlineData("Variable[", "{}")]
+    [InlineData(OldProgress, "[1, 2]")]
+    [InlineData(OldProgress, null)]
+    [InlineData(OldProgress, """{"UserInfoNonDeletable": {"version": "x.y.z"}}""")]
+    public void A_damaged_backup_changes_nothing(string progress, string? records)
+    {
+        var game = AtRestore(new() { Progress = progress, ModifiedGameData = records });
+        game.ClickOn("Modal/Button1");
+        game.WaitForModal("Local_SyncFailed");
+        Assert.Equal("today", game.Progress);
+    }
+
+    [Fact]
+    public void A_backup_from_a_newer_game_is_refused() =>
+        Assert.Contains("8.0.0", AtRestore(new() { GameVersion = "8.0.0" }).Modal);
+
+    private static string OldRecords(string version) =>
+        $$$"""
+            {"UserInfoNonDeletable": {"version": "{{{version}}}"}, "UserInfoDeletable": {"endingCount": 2},
+             "{{{Footnote}}}": {"isUnlocked": true}, "Footnote_LongGone": {"isUnlocked": true}}
+            """;
+
+    private static bool IsUnlocked<T>(string key)
+        where T : CollectionRecord, new() =>
+        GameDataService.GameSaveFile.Load(GameData.Get<T>(key).IsUnlockedESKey, false);
+
+    private static void AssertIsOldProgress(Playthrough game)
+    {
+        Assert.Equal(("old", true), (game.Progress, IsUnlocked<FootnoteItemData>(Footnote)));
+        Assert.Equal(2, GameDataService.GameSaveFile.Load(ESKeyConstGameData.EndingCount, 0));
+        Assert.InRange(GameDataService.GameSaveFile.Load(ESKeyConstGameData.PlayTime, 0), 90061, 90161);
+    }
+
+    private Playthrough AtRestore(CloudBackup backup)
+    {
+        var device = NewDevice();
+        var path = device.Settings["CloudFile"] = Path.Combine(device.Folder, "cloud.json");
+        File.WriteAllText(
+            path,
+            JsonSerializer.Serialize(backup with { SaveTime = "long ago", PlayingTime = "90061.7" })
+        );
+
+        var game = Launch(device).ToTapToStart();
+        game.SaveProgress("today");
+        game.Publish(new OpenUICommand(typeof(SettingRootUIViewModel)));
+        Array.ForEach(["ButtonBackup", "Modal/Button1", "ButtonRestore"], game.ClickOn);
+        return game;
+    }
+}
