@@ -1,3 +1,6 @@
+using System.Text.Json;
+using SkiaSharp;
+
 namespace Moravel.Game.Tests.Core;
 
 public sealed class InterfaceKitTests
@@ -57,5 +60,39 @@ public sealed class InterfaceKitTests
             }
         );
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_next_to_nothing()
+    {
+        using var game = new EmptyStage(null, typeof(MoravelGame).Assembly);
+        game.Add(Sampler);
+        game.ClickOn("Field");
+        game.Pass(0.3);
+        var display = Display.Current;
+        display.Record();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            game.Stage.Tick(HeadlessHost.FrameTime);
+            display.Record();
+        }
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
+    }
+
+    /// <summary>The East Asian fonts are subsets, so a rare character can be missing from them.</summary>
+    [Fact]
+    public void The_fonts_have_every_character_of_the_texts()
+    {
+        var content = ContentFolder.Locate();
+        var fonts = Directory.GetFiles(Path.Combine(content, "fonts"), "*.?tf").Select(file => new SKFont(SKTypeface.FromFile(file))).ToList();
+        var missing = Directory
+            .GetFiles(content, "*.json", SearchOption.AllDirectories)
+            .SelectMany(file => JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file))!.Values)
+            .SelectMany(text => text.ToString().EnumerateRunes())
+            .Distinct()
+            .Where(rune => rune.Value >= ' ' && !fonts.Exists(font => font.ContainsGlyph(rune.Value)));
+        Assert.Equal("", string.Concat(missing));
     }
 }

@@ -10,16 +10,15 @@ public sealed class ButtonContextView : Component
         set
         {
             field = value;
-            if (IsRunning)
-                ChangeState();
-            else if (value == ButtonState.Disable)
-                SceneObject.Require<Button>().Interactable = false;
+            SceneObject.Require<Button>().Interactable = value != ButtonState.Disable;
+            Dress();
         }
     }
 
-    protected override void OnEnabled() => ChangeState();
+    // A template sets the context before the label exists.
+    protected override void OnCreate() => Dress();
 
-    private void ChangeState()
+    private void Dress()
     {
         var (look, ink) = Context switch
         {
@@ -29,7 +28,6 @@ public sealed class ButtonContextView : Component
             ButtonState.Negative => ("negative", "paper"),
             _ => ("link", "paper"),
         };
-        SceneObject.Require<Button>().Interactable = Context != ButtonState.Disable;
         SceneObject.Require<Image>().Sprite = Sprites.Get($"ui/kit#button-{look}");
         if (SceneObject.GetInChildren<Label>() is { } label)
             label.Color = Color.Named(ink);

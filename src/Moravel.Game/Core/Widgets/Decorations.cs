@@ -36,3 +36,14 @@ public sealed class SpinTexture : Component
 
     protected override void OnFrame() => SceneObject.LocalRotation -= Speed * 60 * Clock.DeltaTime;
 }
+
+/// <summary>Holds its label back for a moment.</summary>
+public sealed class TwinkleText : Component
+{
+    protected override void OnCreate()
+    {
+        var label = SceneObject.Require<Label>();
+        label.Enabled = false;
+        Tween.Delay(SceneObject, 1.3f).Then(() => label.Enabled = true);
+    }
+}

@@ -1,0 +1,75 @@
+namespace Moravel.Engine.Tests.Text;
+
+public sealed class TextLayoutTests : IDisposable
+{
+    private const float Em = 20;
+
+    private readonly EmptyStage _stage = new();
+
+    [Theory]
+    [InlineData("one\n\ntwo", 9, "one\n|\n|two")]
+    [InlineData("Netz-Flickerin", 5, "Netz-|Flickerin")]
+    [InlineData("mmmmmm", 3, "mmm|mmm")]
+    [InlineData("oh, la marée !", 5.9f, "oh, la |marée !")]
+    [InlineData("みんなちょっと", 4, "みんな|ちょっと")]
+    public void Breaks_respect_hyphens_long_words_French_spacing_and_small_kana(string text, float widthInEms, string expected)
+    {
+        var layout = Lay(text, new TextBox(new Vector2(widthInEms * Em, 0)));
+        Assert.Equal(expected, string.Join('|', layout.Lines.Select(line => text[line.Start..line.End])));
+    }
+
+    [Theory]
+    [InlineData("Save", 1, 1)]
+    [InlineData("Spielstandsicherung", 0.55f, 0.8f)]
+    [InlineData("A sentence far too long to fit into a button at any size that could be read", 0.5f, 0.5f)]
+    public void Text_shrinks_before_a_word_is_cut_but_only_so_far(string text, float least, float most) =>
+        Assert.InRange(Lay(text, new TextBox(new Vector2(130, 30), Overflow: TextOverflow.Shrink)).Scale, least, most);
+
+    [Fact]
+    public void Lines_that_do_not_fit_begin_the_next_page_at_its_top()
+    {
+        var layout = Lay("a\nb\nc\nd\ne", new TextBox(new Vector2(100, 45), Overflow: TextOverflow.Page, LineHeight: 1));
+        Assert.Equal([(0, 0), (0, 20), (1, 0), (1, 20), (2, 0)], layout.Lines.Select(line => (line.Page, line.Bounds.Top)));
+        Assert.Equal(3, layout.PageCount);
+    }
+
+    [Fact]
+    public void Tags_nest_and_may_close_out_of_order()
+    {
+        var plain = new SpanStyle(Em);
+        var red = new Color(1, 0, 0);
+        var text = Markup.Parse("a<b><color=#ff0000>b</b><size=50%>c</color>d</size><u><i>e", plain);
+        SpanStyle[] expected =
+        [
+            plain,
+            plain with { Bold = true, Color = red },
+            plain with { Color = red, Size = 10 },
+            plain with { Size = 10 },
+            plain with { Underline = true, Italic = true },
+        ];
+        Assert.Equal("abcde", text.Text);
+        Assert.Equal(expected, text.Styles);
+    }
+
+    [Theory]
+    [InlineData("1 < 2 > 0")]
+    [InlineData("<ines@skerrow.example>")]
+    [InlineData("<color=nothing>x")]
+    [InlineData("<size=-3>x")]
+    public void What_is_no_tag_is_shown_as_written(string text) =>
+        Assert.Equal(text, Markup.Parse(text, new SpanStyle(Em)).Text);
+
+    [Fact]
+    public void A_link_is_found_on_every_line_that_it_runs_over()
+    {
+        var layout = Lay("潮汐<link=\"a\">表没有</link>来", new TextBox(new Vector2(4 * Em, 0), LineHeight: 1));
+        Vector2[] characters = [new(1.5f, 0.5f), new(2.5f, 0.5f), new(0.5f, 1.5f), new(1.5f, 1.5f), new(3, 1.5f)];
+        Assert.Equal([null, 0, 0, null, null], characters.Select(place => layout.LinkAt(place * Em, page: 0)));
+        Assert.Equal([new TextLink("a", "表没有")], layout.Text.Source.Links);
+    }
+
+    public void Dispose() => _stage.Dispose();
+
+    private static TextLayout Lay(string text, TextBox box) =>
+        new(new ShapedText(Fonts.Current, Markup.Parse(text, new SpanStyle(Em)), TextScript.Latin, Em), box);
+}
