@@ -12,7 +12,11 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("mmmmmm", 3, "mmm|mmm")]
     [InlineData("oh, la marée !", 5.9f, "oh, la |marée !")]
     [InlineData("みんなちょっと", 4, "みんな|ちょっと")]
-    public void Breaks_respect_hyphens_long_words_French_spacing_and_small_kana(string text, float widthInEms, string expected)
+    public void Breaks_respect_hyphens_long_words_French_spacing_and_small_kana(
+        string text,
+        float widthInEms,
+        string expected
+    )
     {
         var layout = Lay(text, new TextBox(new Vector2(widthInEms * Em, 0)));
         Assert.Equal(expected, string.Join('|', layout.Lines.Select(line => text[line.Start..line.End])));
@@ -28,8 +32,14 @@ public sealed class TextLayoutTests : IDisposable
     [Fact]
     public void Lines_that_do_not_fit_begin_the_next_page_at_its_top()
     {
-        var layout = Lay("a\nb\nc\nd\ne", new TextBox(new Vector2(100, 45), Overflow: TextOverflow.Page, LineHeight: 1));
-        Assert.Equal([(0, 0), (0, 20), (1, 0), (1, 20), (2, 0)], layout.Lines.Select(line => (line.Page, line.Bounds.Top)));
+        var layout = Lay(
+            "a\nb\nc\nd\ne",
+            new TextBox(new Vector2(100, 45), Overflow: TextOverflow.Page, LineHeight: 1)
+        );
+        Assert.Equal(
+            [(0, 0), (0, 20), (1, 0), (1, 20), (2, 0)],
+            layout.Lines.Select(line => (line.Page, line.Bounds.Top))
+        );
         Assert.Equal(3, layout.PageCount);
     }
 
@@ -42,10 +52,25 @@ public sealed class TextLayoutTests : IDisposable
         SpanStyle[] expected =
         [
             plain,
-            plain with { Bold = true, Color = red },
-            plain with { Color = red, Size = 10 },
-            plain with { Size = 10 },
-            plain with { Underline = true, Italic = true },
+            plain with
+            {
+                Bold = true,
+                Color = red,
+            },
+            plain with
+            {
+                Color = red,
+                Size = 10,
+            },
+            plain with
+            {
+                Size = 10,
+            },
+            plain with
+            {
+                Underline = true,
+                Italic = true,
+            },
         ];
         Assert.Equal("abcde", text.Text);
         Assert.Equal(expected, text.Styles);

@@ -25,7 +25,9 @@ public sealed class ControlTests : UiTest
     [Fact]
     public void A_group_switches_the_old_toggle_off_first_and_announces_only_changes()
     {
-        Show("- { name: Tabs, ToggleGroup: , RowLayout: , children: [{ name: A, UiRect: { size: 99 }, Toggle: true }, { name: B, UiRect: { size: 99 }, Toggle: }] }");
+        Show(
+            "- { name: Tabs, ToggleGroup: , RowLayout: , children: [{ name: A, UiRect: { size: 99 }, Toggle: true }, { name: B, UiRect: { size: 99 }, Toggle: }] }"
+        );
         List<string> heard = [];
         foreach (var toggle in Get<ToggleGroup>("Tabs").Toggles)
             toggle.Changed.Subscribe(isOn => heard.Add($"{toggle.Name} {isOn}"));
@@ -45,7 +47,9 @@ public sealed class ControlTests : UiTest
     [Fact]
     public void A_slider_follows_a_drag_past_its_end_and_can_be_set_silently()
     {
-        Show("- { name: Volume, UiRect: { size: [400, 50] }, Slider: { max: 100, handle: Knob }, children: [{ name: Knob, UiRect: { size: 40, pivot: 0.5 } }] }");
+        Show(
+            "- { name: Volume, UiRect: { size: [400, 50] }, Slider: { max: 100, handle: Knob }, children: [{ name: Knob, UiRect: { size: 40, pivot: 0.5 } }] }"
+        );
         var slider = Get<Slider>("Volume");
         var heard = Record(slider.Changed);
         Host.Drag(Middle + new Vector2(100, 0), Corner);

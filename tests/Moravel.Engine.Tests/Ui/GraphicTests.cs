@@ -30,9 +30,18 @@ public sealed class GraphicTests : UiTest
     [Fact]
     public void Typing_shows_characters_where_they_will_stay_and_does_not_count_tags()
     {
-        Show("- { name: Line, Label: { text: '<color=ff0000>I</color> I', size: 400, color: white, visibleCharacters: 1 } }");
+        Show(
+            "- { name: Line, Label: { text: '<color=ff0000>I</color> I', size: 400, color: white, visibleCharacters: 1 } }"
+        );
         var (first, second) = (Middle - new Vector2(125, 0), Middle + new Vector2(125, 0));
-        Assert.Equal((1, 0, 0), (MathF.Round(Host.ColorAt(first).R), MathF.Round(Host.ColorAt(first).G), MathF.Round(Host.ColorAt(second).G)));
+        Assert.Equal(
+            (1, 0, 0),
+            (
+                MathF.Round(Host.ColorAt(first).R),
+                MathF.Round(Host.ColorAt(first).G),
+                MathF.Round(Host.ColorAt(second).G)
+            )
+        );
 
         Get<Label>("Line").VisibleCharacters = 3;
         Assert.Equal(1, MathF.Round(Host.ColorAt(second).G));

@@ -10,7 +10,11 @@ public sealed class PointerTests : UiTest
     [InlineData("{ Image: }", 1, false)]
     [InlineData("{ Image: }", -1, true)]
     [InlineData("{ Image: , active: false }", 1, true)]
-    [InlineData("{ Mask: , UiRect: { anchor: left, size: 10 }, children: [{ UiRect: { size: 4000 }, Image: }] }", 1, true)]
+    [InlineData(
+        "{ Mask: , UiRect: { anchor: left, size: 10 }, children: [{ UiRect: { size: 4000 }, Image: }] }",
+        1,
+        true
+    )]
     public void Only_what_is_solid_and_in_front_keeps_a_click_from_a_button(string cover, int order, bool clicks)
     {
         Show(OneButton);
@@ -36,11 +40,12 @@ public sealed class PointerTests : UiTest
     public void A_click_within_one_frame_that_hides_its_button_still_counts_as_over_the_interface()
     {
         Show(OneButton);
-        Get<Button>("Ok").Clicked.Subscribe(() =>
-        {
-            _heard.Add("click");
-            Host.Find("Ok")!.SetActive(false);
-        });
+        Get<Button>("Ok")
+            .Clicked.Subscribe(() =>
+            {
+                _heard.Add("click");
+                Host.Find("Ok")!.SetActive(false);
+            });
         ListenToGestures();
         Host.MovePointer(Middle);
         Assert.Empty(_heard);
@@ -59,7 +64,11 @@ public sealed class PointerTests : UiTest
     [InlineData(-100, 90, SwipeDirection.UpLeft)]
     [InlineData(-100, -5, SwipeDirection.Left)]
     [InlineData(10, -100, SwipeDirection.Down)]
-    public void A_swipe_is_measured_in_reference_pixels_and_crosses_widgets_only_if_allowed(float x, float y, SwipeDirection direction)
+    public void A_swipe_is_measured_in_reference_pixels_and_crosses_widgets_only_if_allowed(
+        float x,
+        float y,
+        SwipeDirection direction
+    )
     {
         Host.Stage.ScreenSize = Screen.DesignSize / 2;
         Show("- Image:");

@@ -86,10 +86,15 @@ public sealed class InterfaceKitTests
     public void The_fonts_have_every_character_of_the_texts()
     {
         var content = ContentFolder.Locate();
-        var fonts = Directory.GetFiles(Path.Combine(content, "fonts"), "*.?tf").Select(file => new SKFont(SKTypeface.FromFile(file))).ToList();
+        var fonts = Directory
+            .GetFiles(Path.Combine(content, "fonts"), "*.?tf")
+            .Select(file => new SKFont(SKTypeface.FromFile(file)))
+            .ToList();
         var missing = Directory
             .GetFiles(content, "*.json", SearchOption.AllDirectories)
-            .SelectMany(file => JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file))!.Values)
+            .SelectMany(file =>
+                JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file))!.Values
+            )
             .SelectMany(text => text.ToString().EnumerateRunes())
             .Distinct()
             .Where(rune => rune.Value >= ' ' && !fonts.Exists(font => font.ContainsGlyph(rune.Value)));

@@ -39,7 +39,9 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_label_follows_the_language_even_if_it_was_hidden_at_the_change()
     {
-        var text = Show("template: UI/Text, with: { text: Local_StoryReview }, TextStyleLocales: { styles: { de: { size: 20 } } }");
+        var text = Show(
+            "template: UI/Text, with: { text: Local_StoryReview }, TextStyleLocales: { styles: { de: { size: 20 } } }"
+        );
         var label = text.Require<Label>();
         text.SetActive(false);
         SwitchTo("de");

@@ -54,8 +54,10 @@ public sealed class RelationArrow : Component
             : span.Y > 5 ? span.Y
             : span.Length();
         Points.Add(from);
-        new Tween(SceneObject, Clock.SmoothDeltaTime * distance / Speed, t => Points[index] = Vector2.Lerp(from, to, t)).Then(() =>
-            DrawArrowPath(index + 1)
-        );
+        new Tween(
+            SceneObject,
+            Clock.SmoothDeltaTime * distance / Speed,
+            t => Points[index] = Vector2.Lerp(from, to, t)
+        ).Then(() => DrawArrowPath(index + 1));
     }
 }
