@@ -42,6 +42,9 @@ public sealed class Stage : IDisposable
     /// <summary>Set by <see cref="Quit"/>; the host then runs <see cref="NotifyQuit"/> and stops.</summary>
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>For the host to tell the player, since a release build has no log.</summary>
+    public string? AbortReason { get; private set; }
+
     internal TweenRunner Tweens { get; } = new();
     internal ComponentLoop Components { get; } = new();
 
@@ -82,6 +85,13 @@ public sealed class Stage : IDisposable
     }
 
     public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Quits over content without which the game would only stand still.</summary>
+    public void Abort(string reason)
+    {
+        AbortReason ??= reason;
+        Quit();
+    }
 
     public void NotifyPause(bool paused) => Notify(component => component.OnAppPause(paused));
 

@@ -46,6 +46,8 @@ internal static class PlayCommand
         audio.IsPlaying = false;
         stage.NotifyQuit();
         FinishRequests(stage);
+        if (stage.AbortReason is { } reason)
+            throw new StartupException(reason);
     }
 
     private static Stage StartGame(IPlatform platform, IConfiguration settings, DataFolder data)

@@ -71,10 +71,18 @@ public sealed class SceneManager
     internal Scene Open(string name, object? settings)
     {
         var scene = new Scene(name, settings);
-        if (_stage.Content.FindYaml($"scenes/{name}") is { } file)
-            ObjectBuilder.BuildAll(file, scene.Top);
-        else if (Builder?.Invoke(scene) != true)
-            throw new ContentException($"scenes/{name}.yaml", 1, "there is no such scene");
+        try
+        {
+            if (_stage.Content.FindYaml($"scenes/{name}") is { } file)
+                ObjectBuilder.BuildAll(file, scene.Top);
+            else if (Builder?.Invoke(scene) != true)
+                throw new ContentException($"scenes/{name}.yaml", 1, "there is no such scene");
+        }
+        catch (ContentException error)
+        {
+            _stage.Abort(error.Message);
+            throw;
+        }
         _scenes.Add(scene);
         scene.Top.SetActive(true);
         return scene;

@@ -91,6 +91,16 @@ public sealed class SceneTreeTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_cannot_be_built_ends_the_game_with_the_reason()
+    {
+        Write("scenes/Room", "- name: Lamp\n  Prob:");
+        _game.Stage.Scenes.Load("Room");
+        _game.Step();
+        Assert.True(_game.Stage.IsQuitRequested);
+        Assert.StartsWith("scenes/Room.yaml:2:", _game.Stage.AbortReason);
+    }
+
+    [Fact]
     public void World_positions_follow_the_parents()
     {
         var root = _game.Add(

@@ -23,9 +23,22 @@ public static class Ddb
 
     private static DialogueEngine Load()
     {
-        var engine = new DialogueEngine(StoryLibrary.Load(Stage.Current.Content.PathOf("dialogue")), Log.Error);
+        var engine = new DialogueEngine(LoadLibrary(), Log.Error);
         engine.Sequencer.RegisterAll(typeof(Ddb).Assembly);
         engine.State.ExtraSaveText = DdbTools.GetCustomSaveData;
         return Stage.Current.Services.Add(engine);
+    }
+
+    private static StoryLibrary LoadLibrary()
+    {
+        try
+        {
+            return StoryLibrary.Load(Stage.Current.Content.PathOf("dialogue"));
+        }
+        catch (DialogueException error)
+        {
+            Stage.Current.Abort(error.Message);
+            throw;
+        }
     }
 }
