@@ -1,4 +1,4 @@
-namespace Moravel.Game.Tests.Journals;
+namespace Moravel.Game.Tests;
 
 /// <summary>Short cuts through the story, announced as the game itself announces them.</summary>
 internal static class JournalSteps
@@ -9,6 +9,7 @@ internal static class JournalSteps
             game.Run(() =>
             {
                 var entry = new EventDetailInfo(fullName);
+                Ddb.Variables[DdbVariableConst.CurQuestMainName] = entry.MainName;
                 entry.SetEventEntryState(entry.EntryNum, QuestState.Success, applyToEventState: true);
                 var info = new ConversationInfo("Quest/Ines") { EventDetailInfo = entry };
                 game.Publish(new ConversationEvent(ConversationEventState.AfterCompleteEvent, info.Type, info));

@@ -40,7 +40,7 @@ public sealed class CharacterInfoView : View
             isMet ? CharacterIdentity.ButtonThumb(ViewModel) : "Sprite_UI_CharInfo_BtnThumb_Unknown"
         );
         MinimapThumbnail.Sprite = ResourceManager.GetSpriteByDataKey(CharacterIdentity.MinimapThumb(ViewModel));
-        MinimapThumbnail.Color = isMet ? Color.White : Color.Black;
+        MinimapThumbnail.Color = isMet ? Color.White : Color.Named("night");
     }
 
     private void SetNotice(bool lit) => Notice.SetActive(_shouldShowNotice = lit);
