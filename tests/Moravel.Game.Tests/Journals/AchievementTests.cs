@@ -44,6 +44,8 @@ public sealed class AchievementTests : IDisposable
         _game.Open(new OpenAchievementUICommand());
         Assert.Equal("20%", _game.TextOf("ButtonTale/TextPercentage"));
         Assert.Equal("8%", _game.TextOf("Achievements/Home/SliderProgress"));
+        _game.ClickOn("ButtonTale");
+        Assert.False(_game.IsShown("Achievements/SubTitle"));
     }
 
     [Theory]

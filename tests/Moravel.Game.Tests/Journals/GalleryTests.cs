@@ -12,8 +12,7 @@ public sealed class GalleryTests
         game.CompleteEntry("Quest_1_1");
         Assert.False(game.Hangs("Illust_4"));
 
-        game.CompleteQuests(1);
-        game.CompleteQuests(1);
+        game.CompleteQuests(1, 6);
         game.Publish(new UnlockIllustCommand("Illust_9"));
         Assert.All(["Illust_1", "Illust_4", "Illust_9"], id => Assert.True(game.Hangs(id)));
 

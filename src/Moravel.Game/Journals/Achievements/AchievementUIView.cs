@@ -55,6 +55,8 @@ public sealed class AchievementUIView : BasePopupUIView
     {
         base.OnInactive();
         ViewModel.SelectedItem.Value = null;
+        // A row left open would show its next new step without ever counting it as seen.
+        Scroll.SceneObject.GetAllInChildren<Toggle>().ForEach(row => row.IsOn = false);
         Tabs.SwitchAllOff();
     }
 

@@ -3,6 +3,8 @@ namespace Moravel.Game.Journals;
 /// <summary>Nothing of the gallery is saved: what hangs in it follows from the story and the achievements.</summary>
 public sealed class IllustGalleryUIController : BaseUIController<IllustGalleryUIViewModel>
 {
+    private bool _isNoticeWaiting;
+
     [Inject]
     private AchievementUIViewModel Achievements { get; set; } = null!;
 
@@ -32,7 +34,7 @@ public sealed class IllustGalleryUIController : BaseUIController<IllustGalleryUI
         GameDataService.GameSaveFile.Sync();
     }
 
-    private static void UnlockQuestIllusts(IllustGalleryUIViewModel viewModel, EventDetailInfo quest)
+    private void UnlockQuestIllusts(IllustGalleryUIViewModel viewModel, EventDetailInfo quest)
     {
         if (quest.GetEventState() != QuestState.Success)
             return;
@@ -42,11 +44,15 @@ public sealed class IllustGalleryUIController : BaseUIController<IllustGalleryUI
             && item.Data.UnlockConditionQuestMainName == quest.MainName
         );
         earned.ForEach(item => item.IsUnlocked = true);
-        if (earned is [.., { Data.AcquisitionType: AcquisitionType.Gold }])
-            Publish(new AddActionToMainMenuStatusActionCommand(new(MainMenuStatusActionType.IllustOpen, ShowNotice)));
+        if (_isNoticeWaiting || earned is not [.., { Data.AcquisitionType: AcquisitionType.Gold }])
+            return;
+        _isNoticeWaiting = true;
+        Publish(new AddActionToMainMenuStatusActionCommand(new(MainMenuStatusActionType.IllustOpen, ShowNotice)));
     }
 
-    private static void ShowNotice() =>
+    private void ShowNotice()
+    {
+        _isNoticeWaiting = false;
         Publish(
             new ShowModalPopupCommand
             {
@@ -59,4 +65,5 @@ public sealed class IllustGalleryUIController : BaseUIController<IllustGalleryUI
                 UseButton2AsBackButton = true,
             }
         );
+    }
 }
