@@ -16,7 +16,11 @@ public sealed class StartupTrafficTests : OnlineTest
         );
 
         game.SaveProgress("first");
-        game = Relaunch(game).ToTitle();
+        game = Relaunch(game);
+        // Asked as the load begins, since the gallery writes the file anew at its end.
+        bool? wasStillStored = null;
+        game.Stage.Events.Subscribe<DataLoadEvent>(_ => wasStillStored ??= game.HasStoredProgress);
+        game.ToTitle();
 
         Assert.Equal(
             [
@@ -30,7 +34,7 @@ public sealed class StartupTrafficTests : OnlineTest
             Proxy.Calls[5..]
         );
         Assert.Equal((guest, "first"), (game.Login, game.Progress));
-        Assert.False(game.HasStoredProgress);
+        Assert.False(wasStillStored);
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace Moravel.Game.Tests;
 
 public sealed class JournalProgressTests : OnlineTest
 {
-    private const string Collected = "Bede (new), Fundy; Bede (new), Fundy (new), ShareScreenshot; 2 pictures; 6 people";
+    private const string Collected =
+        "Bede (new), Fundy; Bede (new), Fundy (new), ShareScreenshot; 2 pictures; 6 people";
 
     [Fact]
     public void What_was_found_and_read_survives_a_restart_follows_the_account_and_goes_with_a_reset()
@@ -47,7 +48,8 @@ public sealed class JournalProgressTests : OnlineTest
         Assert.Equal(records.Select(note => note.Key).Order(), unlocked.Select(note => note.Data.Key).Order());
         Assert.All(
             records,
-            note => game.Run(() => ResourceManager.GetLocalizedTextList(note.DescriptionLocalListKey)![note.ListIndex - 1])
+            note =>
+                game.Run(() => ResourceManager.GetLocalizedTextList(note.DescriptionLocalListKey)![note.ListIndex - 1])
         );
     }
 

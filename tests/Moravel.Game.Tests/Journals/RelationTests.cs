@@ -61,7 +61,15 @@ public sealed class RelationTests : IDisposable
         _game.CompleteQuests(1, 37);
         _game.Open(new OpenCharacterInfoUICommand(MoravelCharacters.Ines));
 
-        foreach (var (arrow, name) in new[] { ("Prev", "Sabeth"), ("Next", "Tobin"), ("Next", "Ottilie"), ("Next", "Sabeth") })
+        foreach (
+            var (arrow, name) in new[]
+            {
+                ("Prev", "Sabeth"),
+                ("Next", "Tobin"),
+                ("Next", "Ottilie"),
+                ("Next", "Sabeth"),
+            }
+        )
         {
             _game.ClickOn($"Targets/Button{arrow}");
             Assert.Equal($"About {name}", Header);
