@@ -26,7 +26,7 @@ public sealed class BrelLoginPopupView : SubLoginPopupView
         panel.OnClick("ButtonEmailLogin", HandOverTo<EmailLoginPopupViewModel>);
         panel.OnClick("ButtonEmailSignUp", HandOverTo<EmailSignUpPopupViewModel>);
         panel.OnClick("ButtonGoogleLogin", () => ViewModel.SNSLogin.Raise(SNSType.Google));
-        panel.OnClick("Links/Terms", () => BRTools.OpenLink("Terms"));
+        panel.OnClick("Links/Terms", () => BRTools.GoToPolicy("Terms"));
         panel.OnClick("ButtonClose", GoBack);
     }
 

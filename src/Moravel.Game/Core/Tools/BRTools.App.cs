@@ -16,6 +16,12 @@ public static partial class BRTools
             }
         );
 
+    /// <summary>The terms or the privacy policy, which exist in five languages.</summary>
+    public static void GoToPolicy(string page) =>
+        OpenLink(
+            $"{page}:{(ResourceManager.Language is "ko" or "ja" or "ru" or "zhchs" ? ResourceManager.Language : "en")}"
+        );
+
     public static void GoToRateApp()
     {
         GoToStore();

@@ -28,16 +28,14 @@ public sealed class PolicySettingPanelView : SubSettingPanelView
 {
     public override PolicySettingPanelViewModel ViewModel => (PolicySettingPanelViewModel)base.ViewModel;
 
-    private static string PageLanguage => Language is "ko" or "ja" or "ru" or "zhchs" ? Language : "en";
-
     protected override void Bind()
     {
         base.Bind();
         Bind(ViewModel.GameInfoDesc, text => UiContainer!.SetText("PanelGameInfo/Text", text));
 
         var guide = UiContainer!.Child("PanelPlayGuide");
-        guide.OnClick("ButtonTermsOfService", () => BRTools.OpenLink($"Terms:{PageLanguage}"));
-        guide.OnClick("ButtonPrivacyPolicy", () => BRTools.OpenLink($"Privacy:{PageLanguage}"));
+        guide.OnClick("ButtonTermsOfService", () => BRTools.GoToPolicy("Terms"));
+        guide.OnClick("ButtonPrivacyPolicy", () => BRTools.GoToPolicy("Privacy"));
         guide.OnClick("ButtonGamePlayGuide", () => Publish(new OpenTriggerWarningPopupCommand()));
         guide.OnClick("ButtonTranslateQA", () => BRTools.OpenLink("TranslationFeedback"));
     }
