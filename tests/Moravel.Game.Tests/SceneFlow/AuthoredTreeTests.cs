@@ -23,7 +23,7 @@ public sealed class AuthoredTreeTests : YardTest
     {
         Game.JumpTo("Headland");
         Play("CreateCharacter(Gulliver, MeadowLeft)");
-        Lua("Variable.GoosePatrols = true");
+        Lua("Variable.CurQuestMainName = 'Quest_10'");
         Game.Until(() => Vector3.Distance(Goose.Position, PlaceOf("MeadowRight")) < 0.1f);
 
         Player.SetPosition(PlaceOf("MeadowLeft"));
@@ -81,7 +81,9 @@ public sealed class AuthoredTreeTests : YardTest
     [Fact]
     public void One_of_the_baskets_holds_what_is_sought_and_the_story_goes_on_when_it_is_opened()
     {
-        Lua("Variable.CurQuestMainName = 'Quest_2'; Item.Quest_2.IsEventUnlocked = true; Variable.Searching = true");
+        Lua("Variable.CurQuestMainName = 'Quest_37'");
+        Game.CompleteEntry("Quest_37_1");
+        Game.Publish(new RefreshQuestCommand(new EventDetailInfo("Quest_37")));
         Game.JumpTo("Market");
         Game.Pass(1);
         var baskets = Game.Stage.Scenes.All().Where(found => found.Tag == "Basket").ToList();
