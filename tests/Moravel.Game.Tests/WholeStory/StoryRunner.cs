@@ -13,7 +13,7 @@ internal sealed class StoryRunner : IDisposable
     /// <summary>Goes through the menus into a quest, from the title or from the end of another.</summary>
     public void Enter(string quest, params string[] buttons)
     {
-        Game.Until(() => Game.CanClick("ButtonTapToStart") || Game.Status == GameStatus.QuestSelection);
+        Game.Until(() => Game.CanClick("ButtonTapToStart") || Game.IsShown("Panel/Chart"));
         if (Game.CanClick("ButtonTapToStart"))
         {
             var isNewGame = Game.Run(() => !new EventDetailInfo("Quest_1").IsEntryCompletedAtLeastOnce(1));
@@ -46,7 +46,8 @@ internal sealed class StoryRunner : IDisposable
                 Settle(entry);
             }
             Assert.True(IsDone(entry), "The entry is not done.");
-            Assert.Empty(Game.Errors);
+            if (Game.Errors.Count > 0)
+                throw Game.Failure("There are errors in the log.");
         }
         catch (Exception error)
         {
@@ -57,8 +58,7 @@ internal sealed class StoryRunner : IDisposable
     public void LeaveQuest()
     {
         Settle(null);
-        Game.Press(Key.Escape);
-        Game.ClickOn("Pause/ButtonExit");
+        Game.Publish(new BackToMainMenuCommand(Ddb.CurSceneName, MainMenuSceneScreenType.QuestScreen));
     }
 
     public void Dispose() => Game.Dispose();
@@ -85,6 +85,7 @@ internal sealed class StoryRunner : IDisposable
                 Search(tag);
                 break;
             case ["share"]:
+                Game.EarnSteps(earned => earned.ParentName == "Sharing");
                 break;
             default:
                 throw new FormatException("There is no such step.");

@@ -18,6 +18,7 @@ public sealed partial class CameraFxControllerVC : Component
             region.Clear();
         (Filters.ColorBlend, Filters.Sepia, Filters.Overlay) = (0, false, null);
         (Filters.Focus, Filters.Glow, Filters.Haze) = (1, 0, 0);
+        ClearRainFx();
     }
 
     protected override void OnCreate()
