@@ -70,14 +70,14 @@ public sealed class CameraFilterTests : CameraStage
     }
 
     [Fact]
-    public void Rain_swells_to_its_level_and_can_be_cleared_in_the_middle_of_a_change()
+    public void Rain_swells_to_its_level_and_ends_at_the_menu_even_in_the_middle_of_a_change()
     {
         CameraFxControllerVC.Main.RainControl(200, 2);
         Host.Pass(1);
         Assert.Equal(100, Host.Get<ParticleSystem>().EmissionRate, 1f);
         Assert.NotEqual(0, Host.Get<ParticleSystem>().Count);
 
-        CameraFxControllerVC.Main.ClearRainFx();
+        Host.Publish(new MainMenuStartEvent());
         Host.Pass(2);
         Assert.Null(Host.Find("Rain"));
     }

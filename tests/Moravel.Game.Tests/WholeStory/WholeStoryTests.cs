@@ -23,7 +23,10 @@ public abstract class WholeStoryTest : IDisposable
             footnote => Assert.True(footnote.IsUnlocked.Value, footnote.Data.Value.Key)
         );
         Assert.True(Game.Get<AchievementUIView>().ViewModel.IsAllAchievementUnlocked);
-        Assert.All(Game.Run(GameData.All<IllustDataData>), picture => Assert.True(Game.Hangs(picture.Key), picture.Key));
+        Assert.All(
+            Game.Run(GameData.All<IllustDataData>),
+            picture => Assert.True(Game.Hangs(picture.Key), picture.Key)
+        );
     }
 }
 
