@@ -40,6 +40,7 @@ public sealed class Stage : IDisposable
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>Set by <see cref="Quit"/>; the host then runs <see cref="NotifyQuit"/> and stops.</summary>
+    public bool IsLogging { get; set; } = true;
     public bool IsQuitRequested { get; private set; }
 
     /// <summary>For the host to tell the player, since a release build has no log.</summary>
@@ -106,7 +107,11 @@ public sealed class Stage : IDisposable
         Services.Dispose();
     }
 
-    internal void Report(Severity severity, string message) => Logged?.Invoke(severity, message);
+    internal void Report(Severity severity, string message)
+    {
+        if (IsLogging)
+            Logged?.Invoke(severity, message);
+    }
 
     private void Raise(FramePhase phase) => _phases[(int)phase].Raise();
 

@@ -33,7 +33,7 @@ internal static class PlayCommand
         var pacer = new FramePacer();
         while (!stage.IsQuitRequested && !signals.Received.IsCompleted)
         {
-            var seconds = pacer.WaitForFrame();
+            var seconds = pacer.WaitForFrame(stage.Clock.TargetFrameRate);
             window.PollEvents(stage);
             audio.IsPlaying = !window.IsMinimized;
             // While the game is paused its time stands still, but its requests go on.

@@ -27,6 +27,10 @@ public readonly struct LuaValue
     public bool AsBool =>
         Raw.Type == DataType.Boolean ? Raw.Boolean : "true".Equals(Raw.String, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>What a table holds; null for any other value.</summary>
+    public IEnumerable<(LuaValue Key, LuaValue Value)>? Pairs =>
+        Raw.Table?.Pairs.Select(pair => (new LuaValue(pair.Key), new LuaValue(pair.Value)));
+
     internal DynValue Raw => _value ?? DynValue.Nil;
 
     private double AsDouble =>

@@ -7,6 +7,9 @@ public sealed class Clock
     private const float LongestFrame = 1 / 3f;
 
     public float Scale { get; set; } = 1;
+
+    /// <summary>The most frames a second that the host should play.</summary>
+    public int TargetFrameRate { get; set; } = 60;
     public long Frame { get; private set; }
 
     /// <summary>Scaled seconds since the start.</summary>

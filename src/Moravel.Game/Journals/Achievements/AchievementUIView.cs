@@ -40,6 +40,7 @@ public sealed class AchievementUIView : BasePopupUIView
     {
         base.SubscribeEvent();
         Subscribe<OpenAchievementUICommand>(_ => Show());
+        Subscribe<ResetAchievementCommandFromDebug>(_ => OnDataReset());
         Subscribe<UnlockAchievementCommand>(unlock =>
         {
             ViewModel.UnlockAchievement.Raise(unlock);

@@ -39,6 +39,8 @@ public sealed class FootnoteUIView : BasePopupUIView
         base.SubscribeEvent();
         Subscribe<OpenFootnoteUICommand>(ShowWithOpenType);
         Subscribe<UnlockFootnoteItemCommand>(unlock => ViewModel.UnlockFootnoteItem.Raise(unlock.FootnoteName));
+        Subscribe<UnlockAllFootnoteItemsCommandFromDebug>(_ => ViewModel.UnlockAllFootnoteItems.Raise());
+        Subscribe<ResetAllFootnoteItemsCommandFromDebug>(_ => OnDataReset());
     }
 
     protected override void OnDataLoad() => ViewModel.LoadFootnoteItems.Raise();

@@ -26,6 +26,8 @@ public sealed class CharacterInfoUIView : BasePopupUIView
             Show();
             Publish(new OpenCharacterInfoPopupCommand(open.Character));
         });
+        Subscribe<UnlockAllCharInfoCommandFromDebug>(_ => ViewModel.CharacterCollection.ForEach(character => character.IsUnlocked.Value = true));
+        Subscribe<UnlockRelationInfoFromDebug>(unlock => OnUnlockRelationInfoByChapterFromDebug(unlock.Chapter));
     }
 
     protected override void OnDataLoad() => ViewModel.LoadCharacterInfoItems.Raise();
@@ -39,6 +41,14 @@ public sealed class CharacterInfoUIView : BasePopupUIView
     {
         Profile.Close();
         base.OnInactive();
+    }
+
+    private void OnUnlockRelationInfoByChapterFromDebug(int chapter)
+    {
+        ViewModel.ResetCharacterInfoItems.Raise();
+        foreach (var quest in DdbManager.GetQuestItemListByChapter(chapter))
+        foreach (var entry in Enumerable.Range(1, Ddb.Engine.Quests.EntryCount(quest.Name)))
+            ViewModel.UnlockCharacterInfoItems.Raise(new EventDetailInfo($"{quest.Name}_{entry}"));
     }
 
     private void OpenPopup(MoravelCharacters name)
