@@ -13,6 +13,9 @@ public sealed class GameSettings(IConfiguration settings)
     /// <summary>The file that stands for the cloud's store. Without one the player is not signed in to it.</summary>
     public string? CloudFile => Optional("CloudFile");
 
+    /// <summary>Where the game's own server leaves the mail that it cannot send, unless accounts are kept elsewhere.</summary>
+    public string? MailOutbox => Optional("AccountServer") is null ? Optional("MailOutbox") : null;
+
     /// <summary>Lets the game in while the server is under maintenance, if it is the server's code.</summary>
     public string AccessCode => settings["AccessCode"] ?? "";
 

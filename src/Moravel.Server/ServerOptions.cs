@@ -6,6 +6,9 @@ public sealed record ServerOptions
     /// <summary>The server's own folder, for its database and outbox. It is created if need be.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>Where mail is written while no relay is set.</summary>
+    public string Outbox => Path.Combine(DataFolder, "outbox");
+
     /// <summary>Where to listen, separated by semicolons. The default is a free loopback port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 

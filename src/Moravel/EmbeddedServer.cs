@@ -9,8 +9,9 @@ internal sealed class EmbeddedServer(ServerOptions options) : IConfigurationSour
     private readonly Task<GameServer> _starting = Task.Run(() => ServerStarter.Start(options));
 
     private GameServer Server => _starting.GetAwaiter().GetResult();
+    private string? Outbox => options.Settings.Smtp.Host == "" ? Path.GetFullPath(options.Outbox) : null;
 
-    public IConfigurationProvider Build(IConfigurationBuilder builder) => new AddressSetting(this);
+    public IConfigurationProvider Build(IConfigurationBuilder builder) => new OwnSettings(this);
 
     public void ThrowIfFailed()
     {
@@ -24,11 +25,16 @@ internal sealed class EmbeddedServer(ServerOptions options) : IConfigurationSour
             Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    private sealed class AddressSetting(EmbeddedServer owner) : ConfigurationProvider
+    private sealed class OwnSettings(EmbeddedServer owner) : ConfigurationProvider
     {
         public override bool TryGet(string key, out string? value)
         {
-            value = key == "Server" ? owner.Server.Address.ToString() : null;
+            value = key switch
+            {
+                "Server" => owner.Server.Address.ToString(),
+                "MailOutbox" => owner.Outbox,
+                _ => null,
+            };
             return value is not null;
         }
     }

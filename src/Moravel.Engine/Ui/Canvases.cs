@@ -15,6 +15,9 @@ public sealed class Canvases
 
     public static Canvases Current => Stage.Current.Services.GetOrCreate<Canvases>();
 
+    /// <summary>This frame's keys went to a text field.</summary>
+    public bool IsTyping => Focus.TookKeys;
+
     internal Gestures Gestures { get; } = new();
     internal KeyboardFocus Focus { get; } = new();
 

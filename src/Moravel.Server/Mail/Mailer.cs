@@ -29,7 +29,7 @@ internal sealed class Mailer(ServerOptions options)
 
     private async Task WriteToOutbox(MimeMessage message)
     {
-        var outbox = Directory.CreateDirectory(Path.Combine(options.DataFolder, "outbox")).FullName;
+        var outbox = Directory.CreateDirectory(options.Outbox).FullName;
         var name = FormattableString.Invariant(
             $"{message.Date:yyyyMMdd-HHmmss}-{Interlocked.Increment(ref _written):0000}.eml"
         );

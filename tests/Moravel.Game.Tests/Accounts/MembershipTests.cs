@@ -7,6 +7,22 @@ public sealed class MembershipTests : OnlineTest
 {
     private const string Panel = "Local_SettingUI_AccountPanel";
 
+    [Theory]
+    [InlineData("/data/server/outbox")]
+    [InlineData(null)]
+    public void The_code_popup_names_the_outbox_only_when_mail_is_left_there(string? outbox)
+    {
+        var device = NewDevice();
+        device.Settings["MailOutbox"] = outbox;
+        var game = AtEmailLogin(Launch(device));
+        game.ClickOn("Links/EmailSignUp");
+        game.FillSignUp();
+        game.PlaceOf("EmailAuthCode/ButtonSubmit");
+
+        Assert.Equal(outbox is not null, game.IsShown("Outbox"));
+        Assert.EndsWith(outbox ?? "", game.TextOf("Outbox"));
+    }
+
     [Fact]
     public void Logging_out_brings_back_the_guest_who_played_before()
     {

@@ -4,6 +4,7 @@ namespace Moravel.Engine.Ui;
 internal sealed class KeyboardFocus
 {
     public InputField? Field { get; private set; }
+    public bool TookKeys { get; private set; }
 
     public void MoveTo(InputField? field)
     {
@@ -21,6 +22,7 @@ internal sealed class KeyboardFocus
 
     public void Update()
     {
+        TookKeys = Field is not null;
         foreach (var input in Stage.Current.Input.Events)
         {
             if (input is { Kind: InputKind.Key, Key: Key.Tab } && Field is { IsComposing: false } field)

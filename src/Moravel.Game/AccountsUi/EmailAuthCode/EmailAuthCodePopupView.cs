@@ -10,5 +10,13 @@ public sealed class EmailAuthCodePopupView : FormPopupView
         Bind(ViewModel.EmailAuthCode, new EmailAuthCodeInputBox(Fields.Child("EmailAuthCode")));
     }
 
+    protected override void OnActive()
+    {
+        base.OnActive();
+        var outbox = GameSettings.Current.MailOutbox;
+        Fields.Child("Outbox").SetActive(outbox is not null);
+        Fields.SetText("Outbox", ResourceManager.GetLocalizedText("Local_LoginUI_EmailAuthCodePopup_Outbox", outbox ?? ""));
+    }
+
     protected override void Submit() => ViewModel.ConfirmEmailAuthCode.Raise();
 }

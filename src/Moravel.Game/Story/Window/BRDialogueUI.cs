@@ -37,7 +37,7 @@ public sealed class BRDialogueUI : KernelComponent
     {
         if (_speaking is null || BRTools.GameManager.GameStatus.Value is GameStatus.Popup or GameStatus.Minigame)
             return;
-        if (Stage.Input.WentDown(Key.Space) || Stage.Input.WentDown(Key.Enter))
+        if (!Canvases.Current.IsTyping && (Stage.Input.WentDown(Key.Space) || Stage.Input.WentDown(Key.Enter)))
             _speaking.Advance();
     }
 
