@@ -152,7 +152,10 @@ public sealed class OverlayTests : IDisposable
         Assert.All(characters, character => Assert.True(character.IsUnlocked.Value));
         Assert.Equal(
             [1],
-            notes.Where(note => note.IsUnlocked).Select(note => Ddb.Quests[note.QuestMainName, "Chapter"].AsInt).Distinct()
+            notes
+                .Where(note => note.IsUnlocked)
+                .Select(note => Ddb.Quests[note.QuestMainName, "Chapter"].AsInt)
+                .Distinct()
         );
 
         Use("Footnotes/ButtonReset", "Achievements/ButtonReset");

@@ -15,7 +15,10 @@ public sealed class EmailAuthCodePopupView : FormPopupView
         base.OnActive();
         var outbox = GameSettings.Current.MailOutbox;
         Fields.Child("Outbox").SetActive(outbox is not null);
-        Fields.SetText("Outbox", ResourceManager.GetLocalizedText("Local_LoginUI_EmailAuthCodePopup_Outbox", outbox ?? ""));
+        Fields.SetText(
+            "Outbox",
+            ResourceManager.GetLocalizedText("Local_LoginUI_EmailAuthCodePopup_Outbox", outbox ?? "")
+        );
     }
 
     protected override void Submit() => ViewModel.ConfirmEmailAuthCode.Raise();

@@ -26,7 +26,9 @@ public sealed class CharacterInfoUIView : BasePopupUIView
             Show();
             Publish(new OpenCharacterInfoPopupCommand(open.Character));
         });
-        Subscribe<UnlockAllCharInfoCommandFromDebug>(_ => ViewModel.CharacterCollection.ForEach(character => character.IsUnlocked.Value = true));
+        Subscribe<UnlockAllCharInfoCommandFromDebug>(_ =>
+            ViewModel.CharacterCollection.ForEach(character => character.IsUnlocked.Value = true)
+        );
         Subscribe<UnlockRelationInfoFromDebug>(unlock => OnUnlockRelationInfoByChapterFromDebug(unlock.Chapter));
     }
 

@@ -23,7 +23,8 @@ public sealed class LuaConsoleDebugUIView : BaseDebugUIView
             return Ddb.Engine.Lua.Run(code) switch
             {
                 { IsNil: true } => "(no return value)",
-                { Pairs: { } pairs } => "Table:\n" + string.Concat(pairs.Select(pair => $"[{pair.Key}]: {pair.Value}\n")),
+                { Pairs: { } pairs } => "Table:\n"
+                    + string.Concat(pairs.Select(pair => $"[{pair.Key}]: {pair.Value}\n")),
                 var value => value.AsText,
             };
         }
