@@ -1,6 +1,3 @@
-using System.Text.Json;
-using SkiaSharp;
-
 namespace Moravel.Game.Tests.Core;
 
 public sealed class InterfaceKitTests
@@ -79,25 +76,5 @@ public sealed class InterfaceKitTests
             display.Record();
         }
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
-    }
-
-    /// <summary>The East Asian fonts are subsets, so a rare character can be missing from them.</summary>
-    [Fact]
-    public void The_fonts_have_every_character_of_the_texts()
-    {
-        var content = ContentFolder.Locate();
-        var fonts = Directory
-            .GetFiles(Path.Combine(content, "fonts"), "*.?tf")
-            .Select(file => new SKFont(SKTypeface.FromFile(file)))
-            .ToList();
-        var missing = Directory
-            .GetFiles(content, "*.json", SearchOption.AllDirectories)
-            .SelectMany(file =>
-                JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file))!.Values
-            )
-            .SelectMany(text => text.ToString().EnumerateRunes())
-            .Distinct()
-            .Where(rune => rune.Value >= ' ' && !fonts.Exists(font => font.ContainsGlyph(rune.Value)));
-        Assert.Equal("", string.Concat(missing));
     }
 }

@@ -3,7 +3,7 @@ namespace Moravel.Game.Tests.World;
 /// <summary>Plays the first quest of a small story of its own, whose files are in the folder "Yard".</summary>
 public abstract class YardTest : IDisposable
 {
-    private static readonly ContentFolder Content = Overlay();
+    private static readonly ContentFolder Content = TestContent.Overlay("World/Yard", without: "dialogue");
 
     protected Playthrough Game { get; } = Playthrough.InQuest("Quest_1", Content);
 
@@ -30,26 +30,4 @@ public abstract class YardTest : IDisposable
 
     protected static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.05f) =>
         Assert.True(Vector3.Distance(expected, actual) <= within, $"Expected {expected}, but it is {actual}.");
-
-    // The game's own content with the yard's story in place of the real one, put together beside the tests.
-    private static ContentFolder Overlay()
-    {
-        var root = Path.Combine(AppContext.BaseDirectory, "yard-content");
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
-        Copy(ContentFolder.Locate());
-        Directory.Delete(Path.Combine(root, "dialogue"), recursive: true);
-        Copy(Path.Combine(AppContext.BaseDirectory, "World", "Yard"));
-        return MoravelGame.OpenContent(root);
-
-        void Copy(string from)
-        {
-            foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            {
-                var copy = new FileInfo(Path.Combine(root, Path.GetRelativePath(from, file)));
-                copy.Directory!.Create();
-                File.Copy(file, copy.FullName, overwrite: true);
-            }
-        }
-    }
 }

@@ -1,4 +1,4 @@
-namespace Moravel.Game.Tests;
+namespace Moravel.Game.Tests.Content;
 
 public sealed class ShippedSoundTests
 {

@@ -1,0 +1,72 @@
+using Moravel.Dialogue.Sequences;
+
+namespace Moravel.Game.Tests.Content;
+
+internal sealed partial class ContentCheck
+{
+    private void CheckSequence(string sequence, Use use)
+    {
+        try
+        {
+            foreach (var call in CommandCall.ParseAll(sequence))
+            {
+                Require(Ddb.Engine.Sequencer.Keywords.Contains(call.Keyword), use.Where, "command", call.Keyword);
+                foreach (var (kind, name) in ParametersOf(call).Zip(call.Parameters).Where(pair => pair.Second != ""))
+                    Check(kind, name, UseOf(call, use));
+            }
+        }
+        catch (DialogueException error)
+        {
+            Report(use.Where, error.Message);
+        }
+    }
+
+    private Use UseOf(CommandCall call, Use use) =>
+        use with
+        {
+            Owner = call.Parameters[0],
+            Levels = call.Keyword == "ChangeLevel" ? LevelOrAll(call.Parameters[0]) : use.Levels,
+        };
+
+    private static Kind[] ParametersOf(CommandCall call) =>
+        call.Keyword switch
+        {
+            "CreateCharacter" or "SetCharacterPosition" => [Kind.Actor, Kind.Place, Kind.Facing],
+            "MoveCharacter" or "StepBackwardCharacter" or "FollowTarget" => [Kind.Actor, Kind.Place],
+            "DestroyCharacter" or "StopFollow" or "ChangePlayer" or "ShakePortrait" => [Kind.Actor],
+            "SetCharacterDirection" => [Kind.Actor, Kind.Facing],
+            "PlayAnimation" or "PlayLoopAnimation" or "StopLoopAnimation" => [Kind.Actor, Kind.Animation],
+            "SetDialoguePortrait" or "SetResponseCharacter" => [Kind.Actor, Kind.Face],
+            "CreateItem" or "CreateFootnote" or "SetItemPosition" => [Kind.Place, Kind.Place, Kind.Facing],
+            "Appear" when call.Parameters.Count > 3 => [Kind.Any, Kind.Place, Kind.Any, Kind.Place],
+            "Appear" or "MoveItem" => [Kind.Any, Kind.Place],
+            "DestroyItem" or "SetItemDirection" => [Kind.Place],
+            "FadeInObject" or "FadeOutObject" or "SetObjectActive" or "ActivateBehaviorTree" => [Kind.Any, Kind.Place],
+            "SetObjectStatus" or "SetCharacterStatus" or "MoveCamera" or "ChangeCameraTarget" => [Kind.Any, Kind.Place],
+            "Zoom" when call.Parameters.Count == 3 => [Kind.Place],
+            "ChangeLevel" => [Kind.Level, Kind.Place, Kind.Place],
+            "StartEvent" or "StartConversation" => [Kind.Conversation],
+            "SetLevelMusic" or "SetEventMusic" or "SetStoneMusic" => [Kind.PlayPoint],
+            "PlayEffectSound" => [Kind.Sound],
+            "GenerateFx" => [Kind.Any, Kind.Effect],
+            "GenerateFxToTarget" => [Kind.Any, Kind.Effect, Kind.Any, Kind.Place],
+            "SetDialogueBackground" => [Kind.Sprite],
+            "ShowDialogueIllust" => [Kind.Picture],
+            "ShowIllust" => [Kind.Illustration],
+            "UnlockAchievement" => [Kind.Any, Kind.Achievement],
+            _ => [],
+        };
+
+    /// <summary>The commands of a sequence; none if it cannot be read, which is reported where it is checked.</summary>
+    private static List<CommandCall> CallsOf(string sequence)
+    {
+        try
+        {
+            return CommandCall.ParseAll(sequence);
+        }
+        catch (DialogueException)
+        {
+            return [];
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System.Text.RegularExpressions;
+using Moravel.Dialogue.Databases;
+
+namespace Moravel.Game.Tests.Content;
+
+// What it takes for a name to exist.
+internal sealed partial class ContentCheck
+{
+    private enum Kind
+    {
+        Any,
+        Achievement,
+        Actor,
+        Animation,
+        Condition,
+        Conversation,
+        Effect,
+        Event,
+        Face,
+        Facing,
+        Illustration,
+        Level,
+        Music,
+        Picture,
+        Place,
+        PlayPoint,
+        Sequence,
+        Sound,
+        Sprite,
+        Text,
+    }
+
+    private void Check(Kind kind, string name, Use use)
+    {
+        if (kind == Kind.Condition)
+            CheckLua("return " + name, use);
+        else if (kind == Kind.Sequence)
+            CheckSequence(name, use);
+        else
+            Require(Exists(kind, name, use), use.Where, kind.ToString().ToLowerInvariant(), name);
+    }
+
+    private bool Exists(Kind kind, string name, Use use) =>
+        kind switch
+        {
+            Kind.Achievement => GameData.Find<AchievementSubItemData>($"AchievementSubItem_{use.Owner}_{name}") != null,
+            Kind.Actor => Library.Actors.Find(name) is not null,
+            Kind.Animation => StatusesOf(use.Owner).All(status => HasClip(status.BodyType, name)),
+            Kind.Conversation => Databases.Any(database => database.Find(name) is not null),
+            Kind.Effect => Folder.FindTemplate($"Fx/{name}") is not null,
+            Kind.Event => IsEventOrEntry(name),
+            Kind.Face => name == "Empty"
+                || StatusesOf(use.Owner).All(status => HasSprite(status.PortraitSpriteKey.Replace("Normal", name))),
+            Kind.Facing => Enum.TryParse(name, out ObjectDirection facing) && Enum.IsDefined(facing),
+            Kind.Illustration => GameData.Find<IllustDataData>(name) is not null,
+            Kind.Level => AllLevels.Contains(name) && Library.Locations.Find(name) is not null,
+            Kind.Music => File.Exists(Folder.PathOf($"sounds/bgm/{name}.ogg")),
+            Kind.Picture => HasSprite("Sprite_UI_DialogueIllust_" + name),
+            Kind.Place => Exists(Kind.Actor, name, use)
+                || use.Levels.Any(level => _places[level].Contains(name))
+                || Appearances.Any(made => made.Name == name),
+            Kind.PlayPoint => GameData.All<Sound_BGMData>().Any(piece => piece.PlayPoint == name),
+            Kind.Sound => File.Exists(Folder.PathOf($"sounds/sfx/{name}.ogg")),
+            Kind.Sprite => HasSprite(name),
+            Kind.Text => English.ContainsKey(name),
+            _ => true,
+        };
+
+    private static bool HasSprite(string key) => ResourceManager.GetSpriteByDataKey(key) is not null;
+
+    private bool HasClip(string body, string clip) =>
+        Folder.FindTemplate($"Characters/Bodies/{body}")?.Build().GetAllInChildren<Animator>() is { } animators
+        && animators.Exists(animator => animator.Clips.Clips.ContainsKey(clip));
+
+    private static IEnumerable<ObjectStatusDataData> StatusesOf(string actor) =>
+        GameData
+            .All<ObjectStatusDataData>()
+            .Where(status => status.Key.Split('_')[0] == (actor == StoryLibrary.Player ? Ddb.PlayerCharacter : actor));
+
+    private static bool IsEventOrEntry(string name) =>
+        name.Split('_') is [var type, var number, .. var entry]
+        && Library.Quests.Find($"{type}_{number}") is { } found
+        && entry.All(text => int.Parse(text, CultureInfo.InvariantCulture) <= Ddb.Engine.Quests.EntryCount(found.Name));
+
+    private void CheckLua(string code, Use use)
+    {
+        Try(() => Ddb.Engine.Lua.Compile(code, use.Where.ToString()));
+        foreach (Match call in LuaCall().Matches(code))
+        {
+            var (function, name, entry) = (call.Groups[1].Value, call.Groups[2].Value, call.Groups[3].Value);
+            Require(Ddb.Engine.Lua.IsDefined(function), use.Where, "function", function);
+            if (function == "IsCurLevel")
+                Check(Kind.Level, name, use);
+            else if (name.Split('_') is ["Quest" or "Direction" or "Minigame", _, ..])
+                Check(Kind.Event, entry == "" ? name : $"{name}_{entry}", use);
+        }
+    }
+
+    [GeneratedRegex("""(?<![\w.:])([A-Z]\w*)\((?:"(\w+)"(?:, *(\d+))?)?""")]
+    private static partial Regex LuaCall();
+
+    /// <summary>Where a name is written, the levels in which it may be looked up, and whose face or clip it is.</summary>
+    private sealed record Use(SourceLine Where, IReadOnlyCollection<string> Levels, string Owner = "");
+}

@@ -1,0 +1,67 @@
+namespace Moravel.Game.Tests.Content;
+
+public sealed class ContentTests
+{
+    private static readonly (string Where, string What)[] Planted =
+    [
+        ("art/broken.svg:1", "text"),
+        ("Broken.cs:1", "no text \"Local_Unsaid\""),
+        ("data/Sprite/broken.yaml:1", "no sprite \"items#unicorn\""),
+        ("dialogue/chapter4/99-broken.yaml:1", "no file levels/Nowhere.yaml"),
+        ("dialogue/chapter4/99-broken.yaml:9", "no sound \"Moo\""),
+        ("dialogue/chapter4/99-broken.yaml:10", "no actor \"Nobody\""),
+        ("dialogue/chapter4/99-broken.yaml:11", "no face \"Smug\""),
+        ("dialogue/chapter4/99-broken.yaml:12", "no animation \"Write\""),
+        ("dialogue/chapter4/99-broken.yaml:13", "no place \"ByTheBoat\""),
+        ("dialogue/chapter4/99-broken.yaml:14", "no command \"Teleport\""),
+        ("dialogue/chapter4/99-broken.yaml:15", "no level \"Moon\""),
+        ("dialogue/chapter4/99-broken.yaml:16", "no playpoint \"Polka\""),
+        ("dialogue/chapter4/99-broken.yaml:17", "Lua"),
+        ("dialogue/chapter4/99-broken.yaml:18", "no function \"IsRaining\""),
+        ("dialogue/chapter4/99-broken.yaml:19", "no event \"Quest_99_3\""),
+        ("dialogue/chapter4/99-broken.yaml:20", "no font has U+1F986"),
+        ("dialogue/chapter4/99-broken.yaml:21", "nothing starts Quest_99_2"),
+        ("levels/Pit.yaml:4", "Harbour cannot be walked to"),
+        ("levels/Pit.yaml:5", "Ledge cannot be walked to"),
+        ("templates/Broken.yaml:2", "no text \"Local_Unwritten\""),
+        ("texts/de.json:1", "Local_Count has other placeholders"),
+        ("texts/en.json:1", "Local_Count is missing in ko, ja"),
+        ("trees/Broken.yaml:1", "unknown task \"Dance\""),
+    ];
+
+    [Fact]
+    public void The_shipped_content_has_no_mistakes()
+    {
+        var content = MoravelGame.OpenContent(ContentFolder.Locate());
+
+        var faults = ContentCheck.Run(content, code: content.PathOf("../src/Moravel.Game"));
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
+    public void Each_kind_of_mistake_is_reported_with_its_file_and_line()
+    {
+        var content = TestContent.Overlay("Content/Broken");
+        File.WriteAllText(content.PathOf("Broken.cs"), """Show("Local_Unsaid");""");
+        AddText("en", "{0} of {1}");
+        AddText("de", "{0} von {2}");
+
+        var faults = ContentCheck.Run(content, code: content.Root);
+
+        Assert.All(
+            Planted,
+            planted =>
+                Assert.Contains(
+                    faults,
+                    fault => fault.StartsWith(planted.Where + ":", StringComparison.Ordinal) && fault.Contains(planted.What)
+                )
+        );
+
+        void AddText(string language, string text)
+        {
+            var file = content.PathOf($"texts/{language}.json");
+            File.WriteAllText(file, File.ReadAllText(file).Insert(1, $"\"Local_Count\": \"{text}\","));
+        }
+    }
+}
