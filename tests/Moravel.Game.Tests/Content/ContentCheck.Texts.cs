@@ -34,7 +34,9 @@ internal sealed partial class ContentCheck
     // The East Asian fonts are subsets, so a rare character can be missing from them.
     private void CheckFonts()
     {
-        var fonts = Files("fonts", "*.?tf").Select(file => new SKFont(SKTypeface.FromFile(Folder.PathOf(file)))).ToList();
+        var fonts = Files("fonts", "*.?tf")
+            .Select(file => new SKFont(SKTypeface.FromFile(Folder.PathOf(file))))
+            .ToList();
         var files = Files("", "*.json").Select(Json).Concat(Documents("dialogue", "templates", "scenes"));
         foreach (var (key, node) in files.SelectMany(file => Below(file)))
         foreach (var letter in (key + node.Scalar).EnumerateRunes().Where(letter => letter.Value > '~'))

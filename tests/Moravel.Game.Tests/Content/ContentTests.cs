@@ -54,7 +54,8 @@ public sealed class ContentTests
             planted =>
                 Assert.Contains(
                     faults,
-                    fault => fault.StartsWith(planted.Where + ":", StringComparison.Ordinal) && fault.Contains(planted.What)
+                    fault =>
+                        fault.StartsWith(planted.Where + ":", StringComparison.Ordinal) && fault.Contains(planted.What)
                 )
         );
 
