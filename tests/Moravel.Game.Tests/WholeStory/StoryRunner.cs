@@ -111,7 +111,7 @@ internal sealed class StoryRunner : IDisposable
             if (frames * HeadlessHost.FrameTime > 60)
                 throw Game.Failure($"The game stays in the status {Game.Status}.");
             if (Game.Status == GameStatus.Minigame)
-                Game.Publish(new FinishMinigameCommand());
+                Game.WinMinigame();
             else if (Game.Run(() => Ddb.Engine.Conversations.IsActive))
                 Game.ReadConversation(Option);
             else
