@@ -21,9 +21,18 @@ public sealed partial class Playthrough
         Until(() => Status is GameStatus.Normal or GameStatus.Event);
     }
 
+    /// <summary>Reads a conversation's lines, and closes the tutorial if one follows.</summary>
+    public List<string> ReadConversation(params int[] choices)
+    {
+        var lines = ReadLines(choices);
+        if (IsShown("Tutorial/Container"))
+            ClickOn("Tutorial/ButtonClose");
+        return lines;
+    }
+
     /// <summary>Clicks through a conversation until it ends or a minigame begins, taking the given options in turn.</summary>
     /// <returns>The lines that were shown, each as "Speaker: text".</returns>
-    public List<string> ReadConversation(params int[] choices)
+    public List<string> ReadLines(params int[] choices)
     {
         var (talk, lines, left) = (Run(() => Ddb.Engine.Conversations), new List<string>(), new Queue<int>(choices));
         Until(() => talk.IsActive, within: 10, "a conversation");

@@ -9,5 +9,6 @@ public sealed class UISystemLoader : SystemLoader
         Register<SettingRootUIController>();
         Register<SettingPanelController>();
         Register<PolicySettingPanelController>();
+        Register<TutorialUIController>();
     }
 }

@@ -60,7 +60,7 @@ public sealed class TutorialData : GameDataRecord
     }
     public string LocalizedDescription
     {
-        get => field ?? $"Local_{Key}_Desc";
+        get => field ?? $"Local_{Key}_Description";
         init;
     }
     public IReadOnlyList<string> SpriteKeys { get; init; } = [];
