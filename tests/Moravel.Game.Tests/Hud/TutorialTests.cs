@@ -32,7 +32,10 @@ public sealed class TutorialTests : IDisposable
 
         _game.Publish(new OpenTutorialCommand(TutorialOpenType.All, "Hint"));
         Assert.Equal(5, Dots);
-        Assert.Equal(["Getting about", "Going places", "A closer look", "Talking"], Turn("Left", "Left", "Left", "Left"));
+        Assert.Equal(
+            ["Getting about", "Going places", "A closer look", "Talking"],
+            Turn("Left", "Left", "Left", "Left")
+        );
         _game.SwitchLanguage("de");
         Assert.Equal("Gespräche", Title);
         Assert.Empty(_game.Errors);
