@@ -25,6 +25,26 @@ internal sealed partial class ContentCheck
         }
     }
 
+    private void CheckFirstChapterTexts()
+    {
+        var keys = Files("dialogue", "*.json")
+            .SelectMany(file => Json(file).Entries.Where(entry => entry.Value.Text != ""))
+            .Select(entry => (Language: entry.Value.File.Split('/', '.')[2], entry.Key))
+            .ToHashSet();
+        foreach (var line in Library.Chapters[0].Conversations.SelectMany(conversation => conversation.Entries))
+            RequireTranslated(line.Source, line.Text, line.Speaker);
+        foreach (var quest in DdbManager.GetQuestItemListByChapter(0))
+        foreach (var (_, text) in quest.Fields.Where(field => ShownField().IsMatch(field.Key)))
+            RequireTranslated(quest.Source, text.AsText);
+
+        void RequireTranslated(SourceLine where, string text, string speaker = "") =>
+            RequireInAll(
+                where,
+                $"\"{text}\"",
+                language => text == "" || keys.Contains((language, text)) || keys.Contains((language, $"{speaker}: {text}"))
+            );
+    }
+
     private void RequireInAll(SourceLine where, string what, Func<string, bool> isIn)
     {
         if (string.Join(", ", OtherLanguages.Where(language => !isIn(language))) is not "" and var lacking)
@@ -57,4 +77,7 @@ internal sealed partial class ContentCheck
 
     [GeneratedRegex(@"^Local(_Footnote_\w+_(Name|Desc)$|_CharacterInfo_Desc_|_IllustCaption_|List_RelationInfo_)")]
     private static partial Regex MayStayEnglish();
+
+    [GeneratedRegex("^(Title|Description)$|_(QuestObjective|Hint)$")]
+    private static partial Regex ShownField();
 }

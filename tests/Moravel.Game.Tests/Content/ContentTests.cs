@@ -7,6 +7,7 @@ public sealed class ContentTests
         ("art/broken.svg:1", "text"),
         ("Broken.cs:1", "no text \"Local_Unsaid\""),
         ("data/Sprite/broken.yaml:1", "no sprite \"items#unicorn\""),
+        ("dialogue/chapter0/99-broken.yaml:1", "\"Untranslated.\" is missing in ko, ja"),
         ("dialogue/chapter4/99-broken.yaml:1", "no file levels/Nowhere.yaml"),
         ("dialogue/chapter4/99-broken.yaml:9", "no sound \"Moo\""),
         ("dialogue/chapter4/99-broken.yaml:10", "no actor \"Nobody\""),
