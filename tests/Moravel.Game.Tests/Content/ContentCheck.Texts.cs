@@ -41,7 +41,8 @@ internal sealed partial class ContentCheck
             RequireInAll(
                 where,
                 $"\"{text}\"",
-                language => text == "" || keys.Contains((language, text)) || keys.Contains((language, $"{speaker}: {text}"))
+                language =>
+                    text == "" || keys.Contains((language, text)) || keys.Contains((language, $"{speaker}: {text}"))
             );
     }
 

@@ -82,7 +82,8 @@ internal sealed class RandomPlayer(Playthrough game, Random random)
     private void ClickInLevel()
     {
         var places = game.Run(() =>
-            game.Stage.Scenes.FindAll<BaseObjectView>()
+            game
+                .Stage.Scenes.FindAll<BaseObjectView>()
                 .Where(view => view.IsRunning)
                 .Select(view => Camera.Main.WorldToScreen(view.SceneObject.Position2D))
                 .ToList()
@@ -140,7 +141,8 @@ internal sealed class RandomPlayer(Playthrough game, Random random)
     private bool IsQuitAt(Vector2 point) =>
         ControlAt(point)?.Name == "Button1" && game.Modal.Contains(game.Text("Local_QuitGame_Desc"));
 
-    private Control? ControlAt(Vector2 point) => game.Run(() => Canvases.Current.HitTest(point)?.GetInParents<Control>());
+    private Control? ControlAt(Vector2 point) =>
+        game.Run(() => Canvases.Current.HitTest(point)?.GetInParents<Control>());
 
     private bool IsInWindow(Vector2 point) => Rect.Between(Vector2.Zero, game.Stage.ScreenSize).Contains(point);
 
