@@ -22,6 +22,17 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Fact]
+    public void The_how_to_pages_open_over_the_settings_and_Escape_goes_back_to_them()
+    {
+        Game.ClickOn("ButtonTutorial");
+        Game.ClickOn("Tutorial/ButtonLeftPage");
+        Assert.Equal("Going places", Game.TextOf("Tutorial/Header"));
+
+        Game.Press(Key.Escape);
+        Assert.True(Game.CanClick("ButtonTutorial"));
+    }
+
+    [Fact]
     public void A_new_language_reaches_every_open_screen_and_the_next_launch()
     {
         Game.ClickOn("ButtonLanguage");
