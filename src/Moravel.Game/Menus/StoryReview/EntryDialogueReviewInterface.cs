@@ -61,7 +61,7 @@ public sealed partial class EntryDialogueReviewInterface : Component
                 text.Append('\n');
             if (previous != speaker && !isNarration)
                 text.Append($"<color=#a79879FF><size=45>{speaker}</size></color>\n");
-            text.Append($"<color={(isNarration ? "#b5a5ab" : "white")}>{Tags().Replace(words, "")}</color>\n");
+            text.Append($"<color={(isNarration ? "foam" : "white")}>{Tags().Replace(words, "")}</color>\n");
             previous = speaker;
         }
         return text.ToString();
