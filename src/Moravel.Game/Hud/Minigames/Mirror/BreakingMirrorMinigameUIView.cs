@@ -4,6 +4,7 @@ namespace Moravel.Game.Hud;
 public sealed class BreakingMirrorMinigameUIView() : MinigameRootUIView(MinigameCategory.BreakMirror)
 {
     private const float HammerSideEdge = 330;
+    private const int ChipsPerHit = 5;
     private static readonly Vector2 HammerGrip = new(660, -820);
 
     private int _goalTouchCount;
@@ -12,9 +13,11 @@ public sealed class BreakingMirrorMinigameUIView() : MinigameRootUIView(Minigame
     private bool _isHitPending;
 
     public Template Crack { get; set; } = null!;
+    public Template Chip { get; set; } = null!;
 
     private Image Hammer => Container.Child<Image>("ImageHammer");
     private Image Ring => Container.Child<Image>("Ring");
+    private Image Blaze => Container.Child<Image>("Blaze");
     private UiGroup Crust => Container.Child<UiGroup>("Mirror/Crust");
     private SceneObject Cracks => Crust.Child("BrokenImages");
 
@@ -30,7 +33,7 @@ public sealed class BreakingMirrorMinigameUIView() : MinigameRootUIView(Minigame
         (_goalTouchCount, _validTouchCount) = (command.Goal, 0);
         while (Cracks.Children is [var crack, ..])
             crack.DestroyNow();
-        (Hammer.Alpha, Ring.Alpha, Crust.Alpha) = (1, 1, 1);
+        (Hammer.Alpha, Ring.Alpha, Crust.Alpha, Blaze.Alpha) = (1, 1, 1, 0);
         (Hammer.Rect.At, Hammer.SceneObject.LocalScale) = (HammerGrip, Vector2.One);
         Show();
         StartRoutine(Intro(command.Timer));
@@ -61,6 +64,7 @@ public sealed class BreakingMirrorMinigameUIView() : MinigameRootUIView(Minigame
         if (_validTouchCount < _goalTouchCount)
             return;
         Crust.FadeTo(0, 1);
+        Blaze.FadeTo(1, 2);
         StartRoutine(End("Breath", "MinigameMsg_BreakMirror_Clear"));
     }
 
@@ -89,6 +93,18 @@ public sealed class BreakingMirrorMinigameUIView() : MinigameRootUIView(Minigame
         crack.Require<UiRect>().At = point;
         crack.LocalRotation = Stage.Random.Next(360);
         Container.Child("Mirror").Shake(new Vector2(6), 0.25f, vibrato: 30);
+        for (var i = 0; i < ChipsPerHit; i++)
+            DropChip(point);
+    }
+
+    private void DropChip(Vector2 point)
+    {
+        var chip = Chip.Instantiate(Container);
+        chip.Require<UiRect>().At = point;
+        chip.LocalRotation = Stage.Random.Next(360);
+        chip.LocalScale = new Vector2(0.4f + 0.6f * Stage.Random.NextSingle());
+        chip.Jump(new Vector2(Stage.Random.Next(-400, 400), -900), Stage.Random.Next(300, 500), 1, 0.8f)
+            .Then(chip.Destroy);
     }
 
     private IEnumerator End(string sound, string message)

@@ -1,6 +1,7 @@
 namespace Moravel.Game.Hud;
 
-public sealed record SwipeLevelDesign(SwipeDirection[] Directions, string SFXName, Sprite Picture);
+/// <param name="Wheel">Stands before the picture, and makes a quarter turn with each direction.</param>
+public sealed record SwipeLevelDesign(SwipeDirection[] Directions, string SFXName, Sprite Picture, Sprite? Wheel = null);
 
 /// <param name="Rotation">Degrees anticlockwise from pointing right.</param>
 public sealed record SwipePosition(Vector2 At, float Rotation = 0);
@@ -21,6 +22,7 @@ public sealed class QTESwipeUIView() : LevelledMinigameUIView<SwipeLevelDesign>(
     protected override bool IsPlayable => Array.TrueForAll(Level.Directions, Positions.ContainsKey);
 
     private Image Gauge => field ??= Container.Child<Image>("Arrow/ImageFilled");
+    private SceneObject Wheel => field ??= Container.Child("Wheel");
 
     protected override void Initialize()
     {
@@ -33,6 +35,8 @@ public sealed class QTESwipeUIView() : LevelledMinigameUIView<SwipeLevelDesign>(
     protected override void SetUp()
     {
         Container.Child<Image>("Picture").Sprite = Level.Picture;
+        Wheel.SetActive(Level.Wheel is not null);
+        Wheel.Require<Image>().Sprite = Level.Wheel;
         Gestures.Current.PassThroughUi = true;
         StartRoutine(Play());
     }
@@ -54,9 +58,10 @@ public sealed class QTESwipeUIView() : LevelledMinigameUIView<SwipeLevelDesign>(
             {
                 if (!_isTouchDown)
                     _banked = Gauge.Fill -= DrainPerSecond * Clock.DeltaTime;
+                Wheel.LocalRotation = -90 * (i + Gauge.Fill);
                 yield return null;
             }
-            _goal = null;
+            (_goal, Wheel.LocalRotation) = (null, -90 * (i + 1));
             Publish(new PlayUIEffectSoundCommand(Level.SFXName));
             arrow.SceneObject.PunchScale(new Vector2(0.15f), 0.4f, vibrato: 5);
             yield return Wait.Seconds(i + 1 < Level.Directions.Length ? 0.7 : 0.5);

@@ -16,7 +16,7 @@ public sealed record SecretDoorMGLevel(Sprite Door, string Answers)
 public sealed class SecretDoorMinigameUIView() : LevelledMinigameUIView<SecretDoorMGLevel>(MinigameCategory.SecretDoor)
 {
     private const float GlowTime = 0.8f;
-    private const string Chime = "SecretDoorXylo";
+    private const string Strike = "SecretDoorXylo";
 
     private SceneObject[] _dials = [];
     private SceneObject[] _circles = [];
@@ -27,12 +27,15 @@ public sealed class SecretDoorMinigameUIView() : LevelledMinigameUIView<SecretDo
     public Template Dial { get; set; } = null!;
     public Template Circle { get; set; } = null!;
 
+    /// <summary>The sound of each dial, heard over the strike that all share, so that a sequence is also a tune.</summary>
+    public string[] Notes { get; set; } = [];
+
     protected override bool IsPlayable => Level.Digits.Length > 0;
 
     protected override void Initialize()
     {
         Container.OnClick("StartPopup/Panel/ButtonStart", () => StartRoutine(StartSecretDoor()));
-        _dials = Fill(Container.Child("Buttons"), Dial, 9);
+        _dials = Fill(Container.Child("Buttons"), Dial, Notes.Length);
         foreach (var (i, dial) in _dials.Index())
         {
             dial.Name = $"Dial{i + 1}";
@@ -93,7 +96,8 @@ public sealed class SecretDoorMinigameUIView() : LevelledMinigameUIView<SecretDo
 
     private void Light(int digit)
     {
-        PlaySound(Chime);
+        PlaySound(Strike);
+        PlaySound(Notes[digit - 1]);
         var glow = _dials[digit - 1].Child<Image>("Image");
         glow.SceneObject.StopTweens();
         glow.FadeTo(1, GlowTime, Ease.OutCubic).Then(() => glow.FadeTo(0, GlowTime));
