@@ -74,6 +74,38 @@ public sealed class MinigameTests : IDisposable
     }
 
     [Fact]
+    public void The_way_to_the_end_of_a_chase_is_shown_and_its_mark_is_not_hidden_by_the_ground()
+    {
+        Play("CreateCharacter(Gulliver, MeadowLeft); RunawayMinigame(1)");
+        _game.Until(() => _game.IsShown("Overlay/Panel"));
+        var (player, goal) = (_game.Object("Player"), _game.Get<RunawayMinigameView>().Marker!);
+        var ahead = goal.Child("Pointer").Position2D - player.Position2D;
+        Assert.True(Vector2.Dot(Vector2.Normalize(ahead), Vector2.Normalize(goal.Position2D - player.Position2D)) > 0.99f);
+
+        goal.Position2D = player.Position2D + new Vector2(2, 0);
+        var place = _game.Run(() => Camera.Main.WorldToScreen(goal.Position2D));
+        var marked = _game.ColorAt(place);
+        _game.Run(() => goal.SetActive(false));
+        Assert.NotEqual(marked, _game.ColorAt(place));
+    }
+
+    [Fact]
+    public void Swipes_along_the_arrow_add_up_and_the_gauge_drains_between_them()
+    {
+        Play("QTESwipe(1)");
+        _game.Pass(1);
+        var (gauge, from) = (_game.Find("Swipe/ImageFilled")!.Require<Image>(), _game.Stage.ScreenSize / 2);
+        var half = new Vector2(350 * _game.Stage.ScreenSize.Y / 1080, 0);
+        _game.Drag(from, from - half);
+        Assert.Equal(0, gauge.Fill);
+
+        _game.Drag(from, from + half);
+        _game.Pass(1);
+        _game.Drag(from, from + half);
+        Assert.Equal(0.9, gauge.Fill, tolerance: 0.02);
+    }
+
+    [Fact]
     public void The_letter_is_closed_once_however_often_it_is_asked()
     {
         Play("LetterMinigame(1)");

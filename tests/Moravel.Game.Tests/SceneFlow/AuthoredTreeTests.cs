@@ -36,42 +36,22 @@ public sealed class AuthoredTreeTests : YardTest
     }
 
     [Theory]
-    [InlineData(null, null, "[11.74, 6.7, 5, 5]")]
-    [InlineData("[-10.68, 0, -10.6]", "[-14.3, 0, -15.1]", "[11.74, 6.7, 5, 5]")]
-    [InlineData("[13.55, 0, 12.8]", "[16.5, 0, 13.8]", "[-4.45, -6.35, 3, 3]")]
-    public void A_chase_is_lost_by_standing_still_and_then_won_by_running(
-        string? start,
-        string? taggerStart,
-        string destination
-    )
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_chase_is_lost_by_standing_still_and_then_won_by_running(int number)
     {
         Game.JumpTo("Headland");
         Play("CreateCharacter(Gulliver, MeadowLeft)");
-        var (messages, finishes) = (Game.Record<MinigameMessageCommand>(), Game.Record<FinishMinigameCommand>());
-        var (trees, goal) = (
-            Goose.SceneObject.GetAllInChildren<BehaviorTree>(),
-            Yaml.Parse(destination, "").As<Rect>()
-        );
-        if (start is not null && taggerStart is not null)
-        {
-            trees
-                .Single(tree => tree.Group == 2)
-                .SetVariable("playerStartPosition", Yaml.Parse(start, "").As<Vector3>());
-            trees
-                .Single(tree => tree.Group == 2)
-                .SetVariable("taggerStartPosition", Yaml.Parse(taggerStart, "").As<Vector3>());
-            trees.Single(tree => tree.Group == 3).SetVariable("destinationBoundary", goal);
-        }
-        Play("StartConversation(Action/Chase)");
+        var messages = Game.Record<MinigameMessageCommand>();
+        Play($"StartConversation(Action/Chase{number})");
         Game.ReadConversation();
-        trees.First(tree => tree.Group == 0).Enabled = true;
 
         Game.Until(() => messages.Count == 3);
-        Game.WalkTo(new Vector3(goal.Center.X, 0, goal.Center.Y));
-        Game.Until(() => finishes.Count == 1);
+        Game.WinMinigame();
 
         Assert.Equal(
-            ["1", "Fail_1", "1", "Clear_1"],
+            [$"{number}", $"Fail_{number}", $"{number}", $"Clear_{number}"],
             messages.Select(command => command.Message["MinigameMsg_Runaway_".Length..])
         );
         Assert.Equal(["Ines: Safe."], Game.ReadConversation());

@@ -77,8 +77,7 @@ public sealed class DialogueWindowTests : World.YardTest
         Assert.Equal(["Bram: Port or starboard?", "Ines: Starboard."], Game.ReadConversation(1));
         Game.Tap("Tobin");
         Game.Until(() => Game.Status == GameStatus.Minigame);
-        Lua("Variable.IsConversationCanceled = true");
-        Game.Run(Ddb.Engine.Conversations.Stop);
+        Game.Until(() => Game.Status == GameStatus.Normal && Player.ViewModel.IsControllable);
         Game.Tap("Crate");
         Game.ReadConversation();
         var saved = GameDataService.GameSaveFile.Load(ESKeyConstGameData.Ddb, "");
