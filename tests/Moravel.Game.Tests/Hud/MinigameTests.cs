@@ -80,7 +80,9 @@ public sealed class MinigameTests : IDisposable
         _game.Until(() => _game.IsShown("Overlay/Panel"));
         var (player, goal) = (_game.Object("Player"), _game.Get<RunawayMinigameView>().Marker!);
         var ahead = goal.Child("Pointer").Position2D - player.Position2D;
-        Assert.True(Vector2.Dot(Vector2.Normalize(ahead), Vector2.Normalize(goal.Position2D - player.Position2D)) > 0.99f);
+        Assert.True(
+            Vector2.Dot(Vector2.Normalize(ahead), Vector2.Normalize(goal.Position2D - player.Position2D)) > 0.99f
+        );
 
         goal.Position2D = player.Position2D + new Vector2(2, 0);
         var place = _game.Run(() => Camera.Main.WorldToScreen(goal.Position2D));

@@ -1,7 +1,12 @@
 namespace Moravel.Game.Hud;
 
 /// <param name="Wheel">Stands before the picture, and makes a quarter turn with each direction.</param>
-public sealed record SwipeLevelDesign(SwipeDirection[] Directions, string SFXName, Sprite Picture, Sprite? Wheel = null);
+public sealed record SwipeLevelDesign(
+    SwipeDirection[] Directions,
+    string SFXName,
+    Sprite Picture,
+    Sprite? Wheel = null
+);
 
 /// <param name="Rotation">Degrees anticlockwise from pointing right.</param>
 public sealed record SwipePosition(Vector2 At, float Rotation = 0);
