@@ -57,6 +57,38 @@ public sealed class RequestTests : OnlineTest
         Assert.Equal([200, 600], game.Finish(() => both).Select(answer => answer.ResultCode).Order());
     }
 
+    [Fact]
+    public void A_network_popup_that_another_message_replaces_holds_up_neither_its_caller_nor_later_ones()
+    {
+        var game = FirstLaunch();
+        Proxy.DropNext("check-version");
+        var first = game.Run(NetworkAPI.ServerCheckVersion);
+        game.WaitForModal(NetworkPopup);
+
+        game.Publish(new ShowPredefinedPopupCommand(PredefinedPopupType.Notification, "News"));
+        Assert.Equal(600, game.Finish(() => first).ResultCode);
+
+        Proxy.DropNext("check-version");
+        var second = game.Run(NetworkAPI.ServerCheckVersion);
+        game.Answer(NetworkPopup);
+        Assert.Equal(200, game.Finish(() => second).ResultCode);
+    }
+
+    [Fact]
+    public void No_later_message_takes_the_place_of_one_that_ends_the_game()
+    {
+        var game = FirstLaunch();
+        Proxy.AnswerNext("check-version", ResultCode.ServerClosed);
+        game.Run(() => NetworkAPI.ServerCheckVersion().Forget());
+        game.WaitForModal("Local_ServerResultMsgNotice1Popup_Title");
+        var notice = game.Modal;
+
+        game.Run(Prompt.ShowConnecting);
+        game.Run(Prompt.Close);
+
+        Assert.Equal(notice, game.Modal);
+    }
+
     [Theory]
     [InlineData(502, "Notice2", true)]
     [InlineData(504, "Notice4", false)]

@@ -52,6 +52,23 @@ public sealed class SignInTests : OnlineTest
     }
 
     [Fact]
+    public void Signing_in_to_a_story_that_does_not_run_stops_the_game_and_the_guest_stays()
+    {
+        var first = NewMember("any");
+        first.Run(() => GameDataService.GameSaveFile.Save(ESKeyConstGameData.Ddb, "Actor["));
+        first.Minimise();
+        var game = AtEmailLogin();
+        game.SaveProgress("a guest's");
+
+        game.Fill("EmailLogin", Email, Password);
+        game.Answer("Local_LoginToAlreadyLinkedAccountPoup_Title");
+        game.Answer("Local_UnsavedDataExistInAccoutToLoginPopup_Title");
+        game.Answer("Local_UnexpectedErrorPopup_Title");
+
+        Assert.Equal("a guest's", Relaunch(game).ToTapToStart().Progress);
+    }
+
+    [Fact]
     public void A_forgotten_password_is_reset_and_escape_always_acts_on_the_popup_on_top()
     {
         NewMember("kept");

@@ -38,6 +38,9 @@ public sealed partial class GameDataService
         Publish(new ResetDataCommand());
         var answer = await LoadUserGameDataFromServer(account);
         Publish(new LoadDataCommand());
+        // The player has been told, and can only quit. The device stays with the account that it can play.
+        if (DialogueDatabaseService.IsSaveUnreadable)
+            await Wait.Forever;
         return answer;
     }
 

@@ -58,9 +58,9 @@ public sealed class BaseModalPopupUIView : BasePopupUIView
     protected override void SubscribeEvent()
     {
         base.SubscribeEvent();
-        Subscribe<ShowModalPopupCommand>(ShowModalPopup);
+        Subscribe<ShowModalPopupCommand>(_ => !_shown.IsFinal, ShowModalPopup);
         Subscribe<ShowPredefinedPopupCommand>(command => Publish(Predefined(command)));
-        Subscribe<CloseModalPopupCommand>(_ => IsOpen, _ => Close());
+        Subscribe<CloseModalPopupCommand>(_ => IsOpen && !_shown.IsFinal, _ => Close());
     }
 
     protected override void OnBackKey()

@@ -29,22 +29,22 @@ public sealed record Prompt(string Prefix)
 
     public static void Close() => Stage.Current.Events.Publish(new CloseModalPopupCommand());
 
-    /// <summary>Shows any popup, and answers whether it was its first button that was pressed.</summary>
-    public static Task<bool> Ask(ShowModalPopupCommand popup)
+    /// <summary>Shows any popup, and answers whether its first button was pressed; false if another replaced it.</summary>
+    public static async Task<bool> Ask(ShowModalPopupCommand popup)
     {
         // The caller goes on a frame later, so that this popup's closing cannot take the next one with it.
         var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Action Answer(bool value) => () => answer.TrySetResult(value);
         Stage.Current.Events.Publish(
             popup with
             {
-                Button1Callback = popup.Button1Callback + (() => answer.TrySetResult(true)),
-                Button2Callback = popup.Button2Callback + (() => answer.TrySetResult(false)),
-                ButtonCloseCallback = popup.ButtonCloseCallback is { } close
-                    ? close + (() => answer.TrySetResult(false))
-                    : null,
+                Button1Callback = Answer(true) + popup.Button1Callback,
+                Button2Callback = Answer(false) + popup.Button2Callback,
+                ButtonCloseCallback = popup.ButtonCloseCallback is { } close ? Answer(false) + close : null,
             }
         );
-        return answer.Task;
+        using var replaced = Stage.Current.Events.Subscribe<ShowModalPopupCommand>(_ => answer.TrySetResult(false));
+        return await answer.Task;
     }
 
     /// <summary>Fills the values into PREFIX_Desc.</summary>
@@ -87,7 +87,7 @@ public sealed record Prompt(string Prefix)
         Action? first = null
     )
     {
-        Stage.Current.Events.Publish(WithButton(button, context, first + Stage.Current.Quit));
+        Stage.Current.Events.Publish(WithButton(button, context, first + Stage.Current.Quit) with { IsFinal = true });
         return new TaskCompletionSource<bool>().Task;
     }
 

@@ -9,6 +9,9 @@ public readonly record struct ShowModalPopupCommand
     public string? Footer2 { get; init; }
     public AlignmentType AlignmentType { get; init; }
 
+    /// <summary>The game cannot go on: no later message replaces this one, and only its buttons close it.</summary>
+    public bool IsFinal { get; init; }
+
     public string? Button1Description { get; init; }
     public Action? Button1Callback { get; init; }
     public ButtonState Button1Context { get; init; }
