@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 
 namespace Moravel.Game.Core;
@@ -21,6 +23,12 @@ internal sealed class NetworkManager : IDisposable
             { NetworkConst.AccessCodeHeader, GameSettings.Current.AccessCode },
         },
     };
+
+    public static bool IsRequestNetworkError(int resultCode) =>
+        resultCode is ResultCode.NetworkFailure or ResultCode.BadRequest;
+
+    public static string GenerateSHA256(string msg, string token, string data) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(msg + token + data)));
 
     public async Task<TResponse> RequestPOST<TRequest, TResponse>(
         Endpoint<TRequest, TResponse> endpoint,

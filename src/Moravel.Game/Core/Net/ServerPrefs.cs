@@ -10,6 +10,7 @@ public sealed class ServerPrefs
 
     private const string Playing = "Key_";
     private const string GuestSlot = "Key_GuestStorage";
+    private const string ErrorLogIds = "Key_ServerErrorLogId";
 
     private readonly BRSaveFile _file = new(
         Stage.Current.Services.Get<DataFolder>(),
@@ -37,6 +38,12 @@ public sealed class ServerPrefs
         get => Read(GuestSlot);
         set => Write(GuestSlot, value);
     }
+
+    public string ServerEndPoint => _file.Load("Key_ServerEndpoint", "Product");
+
+    public string ServerErrorLogIDs => _file.Load(ErrorLogIds, "");
+
+    public void StackServerErrorLogIDs(string id) => _file.Save(ErrorLogIds, $"{ServerErrorLogIDs};{id}");
 
     public void Sync() => _file.Sync();
 

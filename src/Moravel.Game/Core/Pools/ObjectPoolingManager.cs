@@ -30,6 +30,12 @@ public sealed class ObjectPoolingManager
         return true;
     }
 
+    public void RemoveObjectPool(string objPoolName)
+    {
+        _objectPools.Remove(objPoolName);
+        _root.Find(objPoolName)?.DestroyNow();
+    }
+
     /// <summary>An idle copy with that tag, still inactive: the caller places and activates it.</summary>
     public SceneObject? GetObject(string objPoolName, string tagName)
     {

@@ -30,6 +30,9 @@ public static partial class BRTools
         return type;
     }
 
+    public static ObjectType GetObjectType(SceneObject placed) =>
+        Array.Find(SearchOrder, type => placed.Parent?.Name == $"{type}s");
+
     public static SceneObject? GetObject(string name) => GetObject(ObjectType.None, name);
 
     public static SceneObject? GetObject(ObjectType type, string name)

@@ -24,11 +24,13 @@ public static partial class BRTools
         return Color.Clear;
     }
 
-    public static string ReplaceLastOccurrence(string source, string find, string replace)
-    {
-        var at = source.LastIndexOf(find, StringComparison.Ordinal);
-        return source.Remove(at, find.Length).Insert(at, replace);
-    }
+    public static string ToTitleCase(string text) => CultureInfo.CurrentCulture.TextInfo.ToTitleCase(text);
+
+    public static string ReplaceFirstOccurrence(string source, string find, string replace) =>
+        ReplaceAt(source.IndexOf(find, StringComparison.Ordinal), source, find, replace);
+
+    public static string ReplaceLastOccurrence(string source, string find, string replace) =>
+        ReplaceAt(source.LastIndexOf(find, StringComparison.Ordinal), source, find, replace);
 
     /// <summary>Reads a position as it is saved: "(1.5, 2, -3)".</summary>
     public static Vector3 ToVector3(this string text) =>
@@ -50,4 +52,7 @@ public static partial class BRTools
 
         Version Parse(string[] numbers) => Version.Parse(string.Join('.', numbers[..parts]));
     }
+
+    private static string ReplaceAt(int at, string source, string find, string replace) =>
+        source.Remove(at, find.Length).Insert(at, replace);
 }

@@ -18,5 +18,12 @@ public sealed class ConversationManagerController : Controller<ConversationManag
             talk => talk.State == ConversationEventState.End,
             _ => manager.CurConversationInfo.Value = null
         );
+        manager.Subscribe<ResetEventDataCommand>(_ => manager.CurConversationInfo.Value = null);
+        manager.Subscribe<ResetAllEventDataCommand>(_ =>
+        {
+            manager.CurConversationInfo.Value = null;
+            manager.QuestManager.CurQuestInfo.Value = null;
+            manager.DirectionManager.CurDirectionInfo.Value = null;
+        });
     }
 }

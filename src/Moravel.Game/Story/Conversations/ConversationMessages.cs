@@ -10,6 +10,12 @@ public readonly record struct StartEventCommand(ConversationInfo? ConversationIn
 
 public readonly record struct StartConversationCommand(ConversationInfo ConversationInfo);
 
+/// <summary>Forgets the current conversation.</summary>
+public readonly record struct ResetEventDataCommand;
+
+/// <summary>Forgets the current quest and direction as well.</summary>
+public readonly record struct ResetAllEventDataCommand;
+
 public readonly record struct StartGossipCommand(
     string ConversationTitle,
     SceneObject Speaker,

@@ -30,6 +30,13 @@ public static class DdbTools
         return text.ToString();
     }
 
+    /// <summary>For developers: runs a save text that was left in the data folder.</summary>
+    public static void ApplySaveData()
+    {
+        if (BRTools.LoadTextFromFile("Resources/Data/", "SaveData.txt") is { Length: > 0 } text)
+            Ddb.Engine.State.ApplySaveText(text);
+    }
+
     private static void AppendRows(StringBuilder text, FieldTable table, Func<string, bool> isAuthoredOnly)
     {
         foreach (var name in table.Names)

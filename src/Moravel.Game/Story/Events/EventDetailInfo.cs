@@ -31,6 +31,8 @@ public sealed class EventDetailInfo
     public int EntryNum { get; set; }
     public string FullName => $"{MainName}_{EntryNum}";
     public bool IsEndingEvent => MainName == "Quest_63";
+    public bool IsAdditionalEvent => GetField(DdbQuestFieldConst.IsAdditionalEvent).AsBool;
+    public bool HasEntry => EntrySize > 0;
     public bool IsEventCompletedAtLeastOnce => EventTools.IsEventCompletedAtLeastOnce(MainName);
 
     public bool IsEventUnlocked
@@ -66,6 +68,8 @@ public sealed class EventDetailInfo
     public int GetCompletedEntryCount() =>
         GetEventEntryState(1) == QuestState.Unassigned ? 0 : EntryNums.Count(IsEntryDone);
 
+    public int GetCompletedEntryAtLeastOnceCount() => EventTools.EntriesCompletedAtLeastOnce(MainName).Length;
+
     public int GetFirstUnassignedEntryNum() =>
         EntryNums.FirstOrDefault(entryNum => GetEventEntryState(entryNum) == QuestState.Unassigned);
 
@@ -75,7 +79,7 @@ public sealed class EventDetailInfo
     public float GetProgressByCompletedEntry() => Percent(GetCompletedEntryCount());
 
     public float GetProgressByCompletedEntryAtLeastOnceCount() =>
-        Percent(EventTools.EntriesCompletedAtLeastOnce(MainName).Length);
+        Percent(GetCompletedEntryAtLeastOnceCount());
 
     public void ResetEntryCompletedAtLeastOnceList() => SetField(DdbQuestFieldConst.EntryCompletedAtLeastOnceList, "");
 

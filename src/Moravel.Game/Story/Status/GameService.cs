@@ -10,6 +10,9 @@ public sealed class GameService : Service
     [Inject]
     private GameManagerViewModel GameManager { get; set; } = null!;
 
+    public static void AddNormalStatusAction(Action action) =>
+        Publish(new AddActionToNormalStatusActionCommand(new(NormalStatusActionType.LevelChange, action)));
+
     protected override void Setup()
     {
         Subscribe<BackToMainMenuCommand>(BackToMainMenu);
