@@ -147,6 +147,16 @@ public sealed class SignInTests : OnlineTest
         }
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("\n", false)]
+    public void No_field_may_end_in_a_line_break(string ending, bool isValid)
+    {
+        Assert.Equal(isValid, LoginTools.IsValidEmail(Email + ending));
+        Assert.Equal(isValid, LoginTools.IsValidPassword(Password + ending));
+        Assert.Equal(isValid, LoginTools.IsValidNickName("Ines" + ending));
+    }
+
     [Fact]
     public void An_invalid_field_is_explained_and_sends_nothing()
     {

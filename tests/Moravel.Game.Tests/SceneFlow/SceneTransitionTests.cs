@@ -36,4 +36,16 @@ public sealed class SceneTransitionTests : IDisposable
         _game.Pass(0.3);
         Assert.False(_game.IsShown(nameof(LoadingScene)));
     }
+
+    [Fact]
+    public void Without_any_hints_the_hint_screen_shows_none_and_the_change_goes_on()
+    {
+        using var device = new Device { Content = TestContent.Overlay("SceneFlow/NoHints") };
+        using var game = device.Launch().ToTapToStart();
+
+        game.Publish(new SceneTransitionCommand(Menu, Menu, LoadingType: LoadingType.Hint));
+        game.Pass(2);
+        Assert.Equal((true, false), (game.IsShown(nameof(LoadingScene)), game.IsShown("TextHint")));
+        game.Until(() => !game.IsShown(nameof(LoadingScene)));
+    }
 }

@@ -79,8 +79,10 @@ public sealed class QuestTests : IDisposable
     {
         _game.Play("Direction/Gate");
         PlayFirstQuest();
+        Ddb.Engine.Run("SetEventDone('Quest_2')");
         _game.StartQuest("Quest_1");
 
+        Assert.True(Ddb.Engine.IsTrue("IsEventDone('Quest_2')"));
         Assert.Equal("Quest_1_1", _game.Offered("Quest/Bram"));
         Assert.Equal("Direction_1_1", _game.Offered("Direction/Gate"));
         Assert.Equal("Direction_2_1", _game.Offered("Direction/Bell"));

@@ -26,7 +26,7 @@ public sealed class LoadingSceneRootView : View
     {
         var hints = GameData
             .All<LoadingMessageData>()
-            .Where(message => message.Key.Split('_') is [_, "Hint", ..])
+            .Where(message => message.IsHint)
             .ToList();
         return hints.Count == 0
             ? ""
