@@ -24,10 +24,7 @@ public sealed class LoadingSceneRootView : View
 
     private static string GetHintMessage()
     {
-        var hints = GameData
-            .All<LoadingMessageData>()
-            .Where(message => message.IsHint)
-            .ToList();
+        var hints = GameData.All<LoadingMessageData>().Where(message => message.IsHint).ToList();
         return hints.Count == 0
             ? ""
             : ResourceManager.GetLocalizedText(hints[Stage.Random.Next(hints.Count)].LoadingMessage);

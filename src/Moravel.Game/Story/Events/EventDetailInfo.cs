@@ -78,8 +78,7 @@ public sealed class EventDetailInfo
     /// <summary>In percent.</summary>
     public float GetProgressByCompletedEntry() => Percent(GetCompletedEntryCount());
 
-    public float GetProgressByCompletedEntryAtLeastOnceCount() =>
-        Percent(GetCompletedEntryAtLeastOnceCount());
+    public float GetProgressByCompletedEntryAtLeastOnceCount() => Percent(GetCompletedEntryAtLeastOnceCount());
 
     public void ResetEntryCompletedAtLeastOnceList() => SetField(DdbQuestFieldConst.EntryCompletedAtLeastOnceList, "");
 
