@@ -91,6 +91,8 @@ internal sealed partial class ContentCheck
             Require(Ddb.Engine.Lua.IsDefined(function), use.Where, "function", function);
             if (function == "IsCurLevel")
                 Check(Kind.Level, name, use);
+            else if (function == "ShowTutorial")
+                Require(GameData.All<TutorialData>().Any(page => page.Category == name), use.Where, "tutorial", name);
             else if (name.Split('_') is ["Quest" or "Direction" or "Minigame", _, ..])
                 Check(Kind.Event, entry == "" ? name : $"{name}_{entry}", use);
         }

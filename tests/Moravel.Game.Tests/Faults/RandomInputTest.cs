@@ -13,6 +13,9 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
     private const double SecondsOfARound = 60;
     private const double MostSecondsToGetBack = 900;
 
+    // The driver clicks where things are in a window of this shape.
+    private static readonly Vector2 UsualWindow = new(1280, 720);
+
     private static readonly string[] WaysBack =
     [
         "ButtonContinue",
@@ -26,8 +29,8 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
     public void Random_input_causes_no_error_and_always_leaves_a_way_back_to_play()
     {
         var first = (int)Setting("RANDOM_INPUT_SEED", 1);
-        var seeds = (int)Math.Ceiling(Setting("RANDOM_INPUT_HOURS", 0.1) * 3600 / (RoundsOfASeed * SecondsOfARound));
-        Assert.All(Enumerable.Range(first, seeds), Play);
+        var seeds = (int)Math.Ceiling(Setting("RANDOM_INPUT_HOURS", 0) * 3600 / (RoundsOfASeed * SecondsOfARound));
+        Assert.All(Enumerable.Range(first, Math.Max(seeds, 1)), Play);
     }
 
     private void Play(int seed)
@@ -79,6 +82,7 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
     {
         var game = runner.Game;
         var quest = Walkthrough.Quests.First(entries => entries[0].Quest == game.Run(() => Ddb.CurQuestMainName));
+        game.Stage.ScreenSize = UsualWindow;
         runner.LeaveQuest();
         runner.Enter(quest[0].Quest);
         if (game.CanClick("QuestSummary/ButtonStartOver"))
@@ -92,7 +96,6 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
     private static void GetBackToPlay(Playthrough game, RandomPlayer player, Random random)
     {
         player.Note("(looking for the way back)");
-        game.Stage.ScreenSize = new(1280, 720);
         for (var end = Seconds(game) + MostSecondsToGetBack; !Walks(game, player, random); AssertSound(game))
         {
             if (Seconds(game) > end)
@@ -114,6 +117,7 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
     // The driver expects a game that nobody has touched, and may give up on one that is half played.
     private static void TryToWin(Playthrough game)
     {
+        game.Stage.ScreenSize = UsualWindow;
         try
         {
             game.WinMinigame();
