@@ -28,7 +28,7 @@ public sealed class ContentTests
         ("templates/Broken.yaml:2", "no text \"Local_Unwritten\""),
         ("texts/de.json:1", "Local_Count has other placeholders"),
         ("texts/en.json:1", "Local_Count is missing in ko, ja"),
-        ("trees/Broken.yaml:1", "unknown task \"Dance\""),
+        ("trees/Broken.yaml:2", "unknown task \"Dance\""),
     ];
 
     [Fact]
