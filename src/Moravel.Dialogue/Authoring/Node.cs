@@ -9,8 +9,7 @@ internal sealed class Node(YamlNode yaml, string file)
     private const string QuoteAdvice = "Put the text in quotes if it holds \": \" or begins with punctuation";
 
     // The parser gives no place to a pair in brackets, as in [Ines: Well.], but it does to its key.
-    public SourceLine Source =>
-        new(file, (int)((yaml as YamlMappingNode)?.FirstOrDefault().Key ?? yaml).Start.Line);
+    public SourceLine Source => new(file, (int)((yaml as YamlMappingNode)?.FirstOrDefault().Key ?? yaml).Start.Line);
     public bool IsMap => yaml is YamlMappingNode;
 
     public string Text =>

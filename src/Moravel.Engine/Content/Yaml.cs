@@ -46,7 +46,10 @@ public static class Yaml
                 break;
             case MappingStart:
                 // The parser gives no place to a pair in brackets, as in [Wait: 1], but it does to its key.
-                node = node with { Line = (int)parser.Current.Start.Line };
+                node = node with
+                {
+                    Line = (int)parser.Current.Start.Line,
+                };
                 var entries = new OrderedDictionary<string, Node>();
                 while (!parser.TryConsume<MappingEnd>(out _))
                 {
