@@ -28,6 +28,8 @@ public sealed partial class Playthrough
         WalkTo(() => Object(name).Position2D, () => HasIcon(name) && IsOnScreen(IconOf(name)));
         Until(() => HasIcon(name) && IsOnScreen(IconOf(name)), within: 10, $"the icon of {name}");
         var button = Object(name).Child("TriggerIcon/Button");
+        if (Canvases.Current.HitTest(IconOf(name))?.GetInParents<GameMessageUIView>() is not null)
+            ClickOn("ButtonDeleteAll");
         Until(
             () => Canvases.Current.HitTest(IconOf(name))?.GetInParents<Button>()?.SceneObject == button,
             10,

@@ -10,5 +10,6 @@ public sealed class UISystemLoader : SystemLoader
         Register<SettingPanelController>();
         Register<PolicySettingPanelController>();
         Register<TutorialUIController>();
+        RegisterSingle<GameHUDUIViewModel>();
     }
 }

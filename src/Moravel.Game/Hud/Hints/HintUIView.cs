@@ -1,0 +1,111 @@
+using static Moravel.Game.Core.ResourceManager;
+
+namespace Moravel.Game.Hud;
+
+public sealed class HintUIViewModel : BaseUIViewModel;
+
+/// <summary>The board that holds the hint for the quest's next entry, from when it is asked for until that is done.</summary>
+public sealed class HintUIView : BaseUIView
+{
+    public override HintUIViewModel ViewModel => (HintUIViewModel)base.ViewModel;
+
+    private static bool IsUsingHint =>
+        GameDataService.GameSaveFile.Load<string?>(ESKeyConstGameData.QuestMainNameUsingHint, null)
+        == Ddb.CurQuestMainName;
+
+    private ShowHide Board => UiContainer!.Child<ShowHide>("HintBoardShowHide");
+    private ShowHide Note => Board.Child<ShowHide>("HintBoardInOut");
+    private Toggle Toggle => Board.Child<Toggle>("ToggleHint");
+
+    protected override void Initialize() => Show();
+
+    protected override void SubscribeEvent()
+    {
+        base.SubscribeEvent();
+        Subscribe<ShowHintPopupUICommand>(_ => ShowHintPopup());
+        Subscribe<QuestStartEvent>(start => start.StartOver || !IsUsingHint, _ => OfferHint());
+        Subscribe<BackToMainMenuEvent>(_ => SetHintText(""));
+        Own(Toggle.Changed.Subscribe(isOn => Note.Slide(isOn)));
+    }
+
+    protected override void OnQuestEnd(ConversationEvent talk)
+    {
+        if (!IsUsingHint)
+            return;
+        StoreQuestUsingHint(null);
+        OfferHint();
+    }
+
+    protected override void OnGameStatusNormalChanged(GameStatusChangedEvent change)
+    {
+        if (IsUsingHint)
+            ShowHintUI();
+    }
+
+    protected override void OnGameStatusEventChanged(GameStatusChangedEvent change) => HideHintUI();
+
+    protected override void OnGameStatusPopupChanged(GameStatusChangedEvent change) => HideHintUI();
+
+    protected override void OnLevelEndReady(LevelEndReadyEvent end)
+    {
+        if (end.State == LevelEndReadyEventState.Start)
+            HideHintUI();
+    }
+
+    protected override void OnDataReset() => StoreQuestUsingHint(null);
+
+    private static void StoreQuestUsingHint(string? quest) =>
+        GameDataService.GameSaveFile.Save(ESKeyConstGameData.QuestMainNameUsingHint, quest);
+
+    private static string GetHintText()
+    {
+        var quest = new EventDetailInfo(Ddb.CurQuestMainName);
+        var next = quest.GetLastSuccessEntryNum() + 1;
+        if (next <= quest.EntrySize)
+            return Ddb.Engine.LocalizedQuestField(quest.MainName, $"Entry_{next}_Hint");
+        Log.Error("should not occur!!. nextEntryNum > EntrySize");
+        return "";
+    }
+
+    private void ShowHintPopup() =>
+        Publish(
+            new ShowModalPopupCommand
+            {
+                Header = GetLocalizedText("Local_Hint"),
+                Description = GetLocalizedText("Local_Hint_Desc"),
+                Button1Description = GetLocalizedText("Local_Use"),
+                Button1Callback = UseHint,
+                ButtonCloseCallback = () => { },
+            }
+        );
+
+    private void UseHint()
+    {
+        ShowHintUI();
+        Toggle.IsOn = true;
+        StoreQuestUsingHint(Ddb.CurQuestMainName);
+        GameDataService.GameSaveFile.Sync();
+    }
+
+    private void OfferHint()
+    {
+        HideHintUI();
+        Publish(new SetHintButtonInteractableCommand(true));
+    }
+
+    private void ShowHintUI()
+    {
+        SetHintText(GetHintText());
+        Board.Show();
+        Publish(new SetHintButtonInteractableCommand(false));
+    }
+
+    private void HideHintUI()
+    {
+        Toggle.IsOn = false;
+        Note.Hide(instantly: true);
+        Board.Hide(instantly: true);
+    }
+
+    private void SetHintText(string text) => Note.SceneObject.SetText("TextHint", text);
+}
