@@ -10,6 +10,7 @@ global using Moravel.Engine.Storage;
 global using Moravel.Engine.Ui;
 global using Moravel.Game;
 global using Moravel.Game.Core;
+global using Moravel.Game.Hud;
 global using Moravel.Game.SceneFlow;
 global using Moravel.Game.Story;
 global using Moravel.Game.World;

@@ -58,7 +58,9 @@ internal sealed class StoryRunner : IDisposable
     public void LeaveQuest()
     {
         Settle(null);
-        Game.Publish(new BackToMainMenuCommand(Ddb.CurSceneName, MainMenuSceneScreenType.QuestScreen));
+        Game.ClickOn("ButtonPause");
+        Game.ClickOn("ButtonMainMenu");
+        Game.ClickOn("Modal/Button1");
     }
 
     public void Dispose() => Game.Dispose();
@@ -85,7 +87,8 @@ internal sealed class StoryRunner : IDisposable
                 Search(tag);
                 break;
             case ["share"]:
-                Game.EarnSteps(earned => earned.ParentName == "Sharing");
+                Game.ClickOn("ButtonScreenshot");
+                Game.ClickOn("Share/ButtonClose");
                 break;
             default:
                 throw new FormatException("There is no such step.");
@@ -104,7 +107,7 @@ internal sealed class StoryRunner : IDisposable
     }
 
     /// <summary>Deals with whatever comes up, until the entry is done or the player is left in peace.</summary>
-    private void Settle(Walkthrough.Entry? entry)
+    public void Settle(Walkthrough.Entry? entry)
     {
         for (var (calm, frames) = (0, 0); calm < 10 && !(entry is not null && IsDone(entry)); frames++)
         {
