@@ -15,8 +15,7 @@ public sealed class HudTests : IDisposable
 
     private Playthrough Game => _runner.Game;
 
-    private string[] Toasts =>
-        Game.CanClick("List/Toast") ? Game.TextOf("GameMessageUI/List").Split('\n', ' ') : [];
+    private string[] Toasts => Game.CanClick("List/Toast") ? Game.TextOf("GameMessageUI/List").Split('\n', ' ') : [];
 
     public void Dispose() => _runner.Dispose();
 

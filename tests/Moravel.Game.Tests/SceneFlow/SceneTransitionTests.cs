@@ -32,7 +32,7 @@ public sealed class SceneTransitionTests : IDisposable
         _game.Stage.Clock.Scale = 4;
         _game.Publish(new SceneTransitionCommand(Menu, Menu, LoadingType: LoadingType.Hint));
         _game.Pass(2.4);
-        Assert.NotEmpty(_game.TextOf("TextHint"));
+        Assert.NotEmpty(_game.TextOf("LoadingScene/TextHint"));
         _game.Pass(0.3);
         Assert.False(_game.IsShown(nameof(LoadingScene)));
     }
@@ -45,7 +45,7 @@ public sealed class SceneTransitionTests : IDisposable
 
         game.Publish(new SceneTransitionCommand(Menu, Menu, LoadingType: LoadingType.Hint));
         game.Pass(2);
-        Assert.Equal((true, false), (game.IsShown(nameof(LoadingScene)), game.IsShown("TextHint")));
+        Assert.Equal((true, false), (game.IsShown(nameof(LoadingScene)), game.IsShown("LoadingScene/TextHint")));
         game.Until(() => !game.IsShown(nameof(LoadingScene)));
     }
 }

@@ -54,7 +54,9 @@ public sealed class MenuBarUIView : BaseUIView
 
     protected override void OnLevelEndReady(LevelEndReadyEvent end)
     {
-        if (end is (LevelEndReadyEventState.Start, SceneTransitionType.LevelToMenu or SceneTransitionType.LevelToEnding))
+        if (
+            end is (LevelEndReadyEventState.Start, SceneTransitionType.LevelToMenu or SceneTransitionType.LevelToEnding)
+        )
             PutAway(inGame: false);
     }
 
