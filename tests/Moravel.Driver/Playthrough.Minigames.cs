@@ -45,7 +45,7 @@ public sealed partial class Playthrough
         Until(() => finishes.Count > 0, step: "the end of the minigame");
     }
 
-    /// <summary>Plays the letter up to where its whole text shows.</summary>
+    /// <summary>Plays the letter up to where its whole text shows, with taps that take less than a frame.</summary>
     public void ReadLetter()
     {
         ClickOn("Letter/ButtonStart");
@@ -53,7 +53,8 @@ public sealed partial class Playthrough
         foreach (var bar in Find("KeywordBars")!.Children)
         {
             Until(() => Vector2.Distance(cursor.Position2D, bar.Position2D) < 50, step: "the glass to reach a word");
-            Click(Stage.ScreenSize / 2);
+            Stage.Input.Add(new(InputKind.PointerDown) { Position = Stage.ScreenSize / 2 });
+            Send(new(InputKind.PointerUp) { Position = Stage.ScreenSize / 2 });
         }
     }
 

@@ -108,6 +108,17 @@ public sealed class MinigameTests : IDisposable
     }
 
     [Fact]
+    public void Holding_the_pointer_down_does_not_read_the_letter()
+    {
+        Play("LetterMinigame(1)");
+        _game.ClickOn("Letter/ButtonStart");
+        var failures = _game.Record<ReadLetterFailEvent>();
+        _game.Send(new(InputKind.PointerDown) { Position = _game.Stage.ScreenSize / 2 });
+        _game.Pass(4);
+        Assert.Single(failures);
+    }
+
+    [Fact]
     public void The_letter_is_closed_once_however_often_it_is_asked()
     {
         Play("LetterMinigame(1)");

@@ -9,10 +9,9 @@ public sealed class LetterCursorView : Component
     private const float SlowingPerFailure = 0.07f;
     private const float Reach = 26;
 
-    private readonly Subscriptions _listening = new();
     private float[] _speeds = [];
     private KeywordBarView[] _bars = [];
-    private bool _isHeld;
+    private long _touchedFrame;
     private int _trialCount;
     private int _line;
 
@@ -20,6 +19,9 @@ public sealed class LetterCursorView : Component
     public float LinePitch { get; set; }
 
     private UiRect Rect => field ??= SceneObject.Require<UiRect>();
+
+    // Goes by the frame, because a tap on a touchpad can begin and end within one.
+    private bool IsTouched => _touchedFrame == Clock.Frame;
 
     public float LineY(int line) => FirstLineY - line * LinePitch;
 
@@ -33,9 +35,9 @@ public sealed class LetterCursorView : Component
     {
         foreach (var bar in _bars)
         {
-            while (!IsOver(bar) && !_isHeld && Advance())
+            while (!IsOver(bar) && !IsTouched && Advance())
                 yield return null;
-            while (IsOver(bar) && !_isHeld && Advance())
+            while (IsOver(bar) && !IsTouched && Advance())
                 yield return null;
             if (!IsOver(bar))
             {
@@ -55,14 +57,7 @@ public sealed class LetterCursorView : Component
         Publish(new MinigameSuccessEvent());
     }
 
-    protected override void OnEnabled()
-    {
-        _isHeld = false;
-        _listening.Add(Gestures.Current.OverUi.Subscribe(_ => _isHeld = true));
-        _listening.Add(Gestures.Current.EndedOnUi.Subscribe(_ => _isHeld = false));
-    }
-
-    protected override void OnDisabled() => _listening.Dispose();
+    protected override void OnCreate() => Own(Gestures.Current.OverUi.Subscribe(_ => _touchedFrame = Clock.Frame));
 
     private bool IsOver(KeywordBarView bar) => bar.IsUnder(_line, Rect.At.X, Reach);
 
