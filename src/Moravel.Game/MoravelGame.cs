@@ -12,6 +12,24 @@ public static class MoravelGame
     {
         stage.Services.Add(settings);
         stage.Services.Add(data);
-        stage.Scenes.Load(nameof(SetupScene));
+        try
+        {
+            ReadFiles(stage);
+            stage.Scenes.Load(nameof(SetupScene));
+        }
+        catch (IOException error)
+        {
+            stage.Abort($"The data folder {data.Root} cannot be used. {error.Message}");
+        }
+    }
+
+    // Read where it is first needed, a file that fails would leave its player looking like a new one.
+    private static void ReadFiles(Stage stage)
+    {
+        using var scope = stage.Enter();
+        stage.Services.GetOrCreate<SaveFiles>();
+        stage.Services.GetOrCreate<ServerPrefs>();
+        stage.Services.GetOrCreate<SavedValues>();
+        stage.Services.GetOrCreate<LegacyStore>();
     }
 }

@@ -8,7 +8,7 @@ namespace Moravel.Driver;
 /// <summary>Stands between a game and the real server, notes every call, and spoils the ones that a test names.</summary>
 public sealed class ScriptedProxy : IDisposable
 {
-    private readonly ConcurrentDictionary<string, ConcurrentQueue<Func<HttpContext, Func<Task>, Task>>> _script = [];
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<Spoiler>> _script = [];
     private readonly ConcurrentQueue<(string Name, string Body)> _requests = [];
     private readonly HttpClient _server;
     private readonly WebApplication _web;
@@ -22,6 +22,9 @@ public sealed class ScriptedProxy : IDisposable
         _web.Run(Handle);
         Task.Run(() => _web.StartAsync()).GetAwaiter().GetResult();
     }
+
+    /// <param name="ask">Passes the call on to the server, and gives its answer.</param>
+    public delegate Task Spoiler(HttpContext context, Func<Task<string>> ask);
 
     public Uri Address => new(_web.Urls.First());
 
@@ -42,6 +45,11 @@ public sealed class ScriptedProxy : IDisposable
                 }
             );
 
+    public void SpoilNext(string call, Spoiler spoiler) => Script(call).Enqueue(spoiler);
+
+    public static async Task PassOn(HttpContext context, Func<Task<string>> ask) =>
+        await context.Response.WriteAsync(await ask());
+
     public void DropNext(string call) => Script(call).Enqueue((context, _) => Task.Run(context.Abort));
 
     /// <summary>Keeps the next such call from the server until the returned action is run.</summary>
@@ -50,10 +58,10 @@ public sealed class ScriptedProxy : IDisposable
         var released = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Script(call)
             .Enqueue(
-                async (context, forward) =>
+                async (context, ask) =>
                 {
                     await released.Task.WaitAsync(context.RequestAborted);
-                    await forward();
+                    await PassOn(context, ask);
                 }
             );
         return released.SetResult;
@@ -65,20 +73,20 @@ public sealed class ScriptedProxy : IDisposable
         _server.Dispose();
     }
 
-    private ConcurrentQueue<Func<HttpContext, Func<Task>, Task>> Script(string call) => _script.GetOrAdd(call, _ => []);
+    private ConcurrentQueue<Spoiler> Script(string call) => _script.GetOrAdd(call, _ => []);
 
     private async Task Handle(HttpContext context)
     {
         var call = Path.GetFileName(context.Request.Path.Value!);
         var body = await new StreamReader(context.Request.Body).ReadToEndAsync();
         _requests.Enqueue((call, body));
-        await (Script(call).TryDequeue(out var spoil) ? spoil(context, Forward) : Forward());
+        await (Script(call).TryDequeue(out var spoil) ? spoil(context, Ask) : PassOn(context, Ask));
 
-        async Task Forward()
+        async Task<string> Ask()
         {
             using var answer = await _server.PostAsync(context.Request.Path.Value, new StringContent(body));
             context.Response.StatusCode = (int)answer.StatusCode;
-            await answer.Content.CopyToAsync(context.Response.Body);
+            return await answer.Content.ReadAsStringAsync();
         }
     }
 }

@@ -6,23 +6,46 @@ namespace Moravel.Driver;
 public sealed class TestServer : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly SkippingClock _clock = new();
     private readonly GameServer _server;
 
     // A playthrough blocks its thread while the server works, and many run side by side.
     static TestServer() => ThreadPool.SetMinThreads(64, 64);
 
-    public TestServer(ServerSettings? settings = null)
+    /// <param name="database">The file that it finds in its folder.</param>
+    public TestServer(ServerSettings? settings = null, byte[]? database = null)
     {
-        var options = new ServerOptions { DataFolder = Folder, Settings = settings ?? new() { StandInSignIn = true } };
-        _server = Task.Run(() => GameServer.StartAsync(options)).GetAwaiter().GetResult();
+        if (database is not null)
+            File.WriteAllBytes(DatabaseFile, database);
+        var options = new ServerOptions { DataFolder = Folder, Time = _clock, Settings = settings ?? new() { StandInSignIn = true } };
+        try
+        {
+            _server = Task.Run(() => GameServer.StartAsync(options)).GetAwaiter().GetResult();
+        }
+        catch (IOException)
+        {
+            _folder.Dispose();
+            throw;
+        }
     }
 
     public Uri Address => _server.Address;
     public string Folder => _folder.Path;
+    public string DatabaseFile => Path.Combine(Folder, "moravel.db");
+
+    /// <summary>Puts the server's clock forward, past its rate limits for instance.</summary>
+    public void Skip(TimeSpan time) => _clock.Skipped += time;
 
     public void Dispose()
     {
         Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         _folder.Dispose();
+    }
+
+    private sealed class SkippingClock : TimeProvider
+    {
+        public TimeSpan Skipped { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Skipped;
     }
 }

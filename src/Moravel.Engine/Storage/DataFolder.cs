@@ -35,12 +35,12 @@ public sealed class DataFolder(string root, Disk? disk = null)
             Attempt(() => _disk.Delete(PathOf(name)));
     }
 
-    /// <summary>Moves an unreadable file out of the way, keeping it for whoever may want to repair it.</summary>
-    public void SetAside(string name)
+    /// <summary>Moves a file that is of no use out of the way, keeping it for whoever may want to repair it.</summary>
+    public void SetAside(string name, string reason = "damaged")
     {
-        var kept = PathOf($"{name}.damaged");
+        var kept = PathOf($"{name}.{reason}");
         for (var number = 2; File.Exists(kept); number++)
-            kept = PathOf($"{name}.damaged{number}");
+            kept = PathOf($"{name}.{reason}{number}");
         Attempt(() => _disk.Move(PathOf(name), kept));
     }
 

@@ -5,10 +5,12 @@ namespace Moravel.Server.Storage;
 /// <summary>The SQLite file that holds the only copy of every player's progress. One transaction runs at a time.</summary>
 internal sealed class Database : IDisposable
 {
-    // In WAL mode only synchronous = FULL flushes the log at every commit.
+    private const int Corrupt = 11;
+
+    // No write-ahead log: it would outlast a killed game, and damage to it drops commits without a word.
     private const string Schema = """
-        PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = FULL;
+        PRAGMA journal_mode = DELETE;
+        PRAGMA synchronous = EXTRA;
         PRAGMA secure_delete = ON;
         BEGIN;
         CREATE TABLE IF NOT EXISTS Members (
@@ -82,6 +84,7 @@ internal sealed class Database : IDisposable
         try
         {
             database.Connection.Open();
+            database.CheckIntegrity();
             database.Run(Schema);
             return database;
         }
@@ -116,6 +119,13 @@ internal sealed class Database : IDisposable
         });
 
     public void Dispose() => Connection.Dispose();
+
+    private void CheckIntegrity()
+    {
+        using var command = new SqliteCommand("PRAGMA integrity_check(1)", Connection);
+        if (command.ExecuteScalar() is not "ok")
+            throw new SqliteException("The file is damaged.", Corrupt);
+    }
 
     private void Run(string sql)
     {

@@ -59,7 +59,6 @@ public sealed class SaveFileTests : IDisposable
         file.Sync();
 
         file.RestoreBackup();
-        file.ReloadFromFile();
 
         Assert.Equal(1, file.Load("tide", 0));
     }

@@ -46,17 +46,15 @@ public sealed class BRSaveFile
 
     public void DeleteKey(string key) => _values.Remove(key);
 
-    public void Sync()
+    /// <returns>False when nothing was stored. The changes then stay in memory, and go with the next write-out.</returns>
+    public bool Sync()
     {
         if (IsAwaitingProgress)
-            return;
+            return false;
 
         Syncing.Raise();
-        if (_values.Count == 0)
-            Delete();
-        else
-            Store(LoadRawBytes());
-        IsDataChanged = false;
+        IsDataChanged = !Attempt(_values.Count == 0 ? () => _folder.Delete(_path) : () => Store(LoadRawBytes()));
+        return !IsDataChanged;
     }
 
     /// <summary>Empties the file in memory and gives it to an account, whose progress is to be loaded next.</summary>
@@ -92,21 +90,32 @@ public sealed class BRSaveFile
     public bool FileExists() => File.Exists(_folder.PathOf(_path));
 
     /// <summary>Deletes the stored file only; what is in memory stays.</summary>
-    public void Delete() => _folder.Delete(_path);
+    public void Delete() => Attempt(() => _folder.Delete(_path));
 
-    public void CreateBackup()
+    /// <summary>Gives up a stored file that no account will take, without destroying what may be the only copy.</summary>
+    public void SetAside()
     {
-        if (_folder.Read(_path) is { } stored)
-            _folder.Write(BackupPath, stored);
+        if (FileExists())
+            Attempt(() => _folder.SetAside(_path, "unclaimed"));
     }
 
-    public void RestoreBackup()
-    {
-        if (_folder.Read(BackupPath) is { } backup)
-            Store(backup);
-    }
+    public bool CreateBackup() =>
+        Attempt(() =>
+        {
+            if (_folder.Read(_path) is { } stored)
+                _folder.Write(BackupPath, stored);
+        });
 
-    public void ReloadFromFile()
+    /// <summary>Brings the backup back, on the disk and in memory.</summary>
+    public bool RestoreBackup() =>
+        Attempt(() =>
+        {
+            if (_folder.Read(BackupPath) is { } backup)
+                Store(backup);
+            ReloadFromFile();
+        });
+
+    private void ReloadFromFile()
     {
         try
         {
@@ -117,6 +126,20 @@ public sealed class BRSaveFile
             Log.Warning($"{_path} cannot be read and was set aside.");
             _folder.SetAside(_path);
             _values = [];
+        }
+    }
+
+    private bool Attempt(Action change)
+    {
+        try
+        {
+            change();
+            return true;
+        }
+        catch (IOException error)
+        {
+            Log.Error($"{_path} is left as it was: {error.Message}");
+            return false;
         }
     }
 

@@ -22,8 +22,10 @@ public sealed partial class GameDataService
         var answer = await NetworkAPI.ServerLoadUserGameData(account, PlayTime);
         if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickClient)
             await CheckOwnerAndUpload(account.ContentId);
+        else if (answer is { ResultCode: ResultCodeLoadUserGameData.SuccessPickServer, BufferGameData: { } copy })
+            await TakeServerCopy(copy.Data, account.ContentId);
         else if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickServer)
-            await TakeServerCopy(answer.BufferGameData?.Data ?? [], account.ContentId);
+            await Prompt.UnexpectedError();
         else
             return answer;
 
@@ -56,8 +58,13 @@ public sealed partial class GameDataService
             Log.Warning($"The upload was not accepted. resultCode: {answer.ResultCode}");
 
         // A file written while the request was under way holds progress that the server has not seen.
-        if (IsSettled(answer.ResultCode) && GameSaveFile.Revision == revision)
+        if (!IsSettled(answer.ResultCode) || GameSaveFile.Revision != revision)
+            return answer;
+
+        if (answer.ResultCode is ResultCodeSaveUserGameData.Success or ResultCodeSaveUserGameData.InvalidPlayTime)
             GameSaveFile.Delete();
+        else
+            GameSaveFile.SetAside();
         return answer;
     }
 
@@ -100,9 +107,23 @@ public sealed partial class GameDataService
         // When the disk fails, the upload is the progress's last chance.
         var isPending = GameSaveFile.IsDataChanged || GameSaveFile.FileExists();
         if (GameSaveFile.IsDataChanged)
-            Log.Guard(GameSaveFile.Sync);
+            GameSaveFile.Sync();
         if (isPending)
             await CheckOwnerAndUpload(CurrentAccount.ContentId);
+    }
+
+    /// <summary>With a failing disk only the server can keep the progress. If it will not, the player has to know.</summary>
+    private static async Task UploadInsteadOfStoring()
+    {
+        var result = await CheckOwnerAndUpload(CurrentAccount.ContentId);
+        if (result == ResultCodeSaveUserGameData.Success)
+            return;
+
+        await Wait.Until(() =>
+            BRTools.GameManager.GameStatus.Value is GameStatus.Normal or GameStatus.Title or GameStatus.QuestSelection
+        );
+        if (GameSaveFile.IsDataChanged)
+            Prompt.Error(25, result).Show();
     }
 
     private static async Task TakeServerCopy(byte[] copy, string contentId)

@@ -37,7 +37,8 @@ public sealed partial class GameDataService : Service
     {
         Publish(new DataSaveEvent(DataSaveState.Save));
         Publish(new SaveDdbCommand());
-        GameSaveFile.Sync();
+        if (!GameSaveFile.Sync() && !GameSaveFile.IsAwaitingProgress)
+            UploadInsteadOfStoring().Forget();
         Publish(new DataSaveEvent(DataSaveState.Completed));
     }
 

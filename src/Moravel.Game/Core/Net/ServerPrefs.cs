@@ -45,6 +45,8 @@ public sealed class ServerPrefs
 
     public void StackServerErrorLogIDs(string id) => _file.Save(ErrorLogIds, $"{ServerErrorLogIDs};{id}");
 
+    public bool IsStored => !_file.IsDataChanged;
+
     public void Sync() => _file.Sync();
 
     private ContentAccount Read(string slot) =>

@@ -25,8 +25,7 @@ public sealed class PatchService : Service
         }
 
         SaveFile.Save(ESKeyConstGameData.ShouldPatch, false);
-        SaveFile.Sync();
-        if (isMoved)
+        if (SaveFile.Sync() && isMoved)
             legacy.Clear();
     }
 

@@ -50,16 +50,8 @@ public sealed class SettingPanelController : BaseUIController<SettingPanelViewMo
         await GameDataService.CheckOwner(LoginService.Instance.GetLoginInfo().ContentId);
 
         var file = GameDataService.GameSaveFile;
-        try
-        {
-            file.Sync();
-            file.CreateBackup();
-        }
-        catch (IOException error)
-        {
-            Log.Error(error.Message);
+        if (!file.Sync() || !file.CreateBackup())
             await Prompt.UnexpectedError();
-        }
         Publish(new ResetDataCommand());
         Publish(new LoadDataCommand());
         Publish(new SaveDataCommand());
@@ -72,8 +64,8 @@ public sealed class SettingPanelController : BaseUIController<SettingPanelViewMo
             return;
         }
 
-        file.RestoreBackup();
-        file.ReloadFromFile();
+        if (!file.RestoreBackup())
+            await Prompt.UnexpectedError();
         Publish(new LoadDataCommand());
         (result == ResultCode.InvalidToken ? Prompt.Result("Failure32") : Prompt.Error(25, result)).Show();
     }

@@ -64,6 +64,7 @@ public sealed partial class LoginService
 
         SwitchLoggedInUserToGuestUser();
         await CheckLogin();
+        await CheckSignInIsStored();
 
         var settings = await GameDataService.LoadUserSettingDataFromServer(Login.Account);
         if (settings.ResultCode != ResultCodeLoadUserSettingData.Success)

@@ -124,6 +124,7 @@ public sealed partial class LoginService
             await Prompt.UnexpectedError();
 
         SwitchGuestUserToLoggedInUser(answer);
+        await CheckSignInIsStored();
         CloseLoginPopups();
         if (IsOnTitleScreen)
             signedIn.Show();

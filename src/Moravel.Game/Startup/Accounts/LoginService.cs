@@ -20,7 +20,7 @@ public sealed partial class LoginService : Service
     {
         if (Login.ContentId == "")
         {
-            GameDataService.GameSaveFile.Delete();
+            GameDataService.GameSaveFile.SetAside();
             await CreateGuestMoravelAccount();
             return;
         }
@@ -55,6 +55,10 @@ public sealed partial class LoginService : Service
     private static void BackToTitle() =>
         Publish(new BackToMainMenuCommand(Stage.Scenes.Active.Name, MainMenuSceneScreenType.TitleScreen));
 
+    /// <summary>Stops the game for good rather than play an account that the next launch would know nothing of.</summary>
+    private static Task CheckSignInIsStored() =>
+        ServerPrefs.Current.IsStored ? Task.CompletedTask : Prompt.UnexpectedError();
+
     private async Task CreateGuestMoravelAccount()
     {
         var answer = await NetworkAPI.ServerInitMoravelAccount(ResourceManager.Language);
@@ -66,6 +70,7 @@ public sealed partial class LoginService : Service
             await Prompt.UnexpectedError();
 
         SetLoginInfo(LoginInfo.OfGuest(new(answer.ContentId, answer.Token)));
+        await CheckSignInIsStored();
         DidCreateGuestAccount = true;
     }
 

@@ -49,17 +49,9 @@ public sealed class DataLoadScene : GameScene
 
     private async Task StartServerSequence()
     {
-        try
-        {
-            await GameDataService.LoadGameSettingDataFromServer();
-            await SaveUnsavedUserDataToServer();
-            await LoadUser();
-        }
-        catch (IOException error)
-        {
-            Log.Error(error.Message);
-            await Prompt.UnexpectedError();
-        }
+        await GameDataService.LoadGameSettingDataFromServer();
+        await SaveUnsavedUserDataToServer();
+        await LoadUser();
     }
 
     /// <summary>Sends the progress that an earlier run could not.</summary>
@@ -72,7 +64,7 @@ public sealed class DataLoadScene : GameScene
                 await Prompt.Error(25, result).Quit();
         }
         else
-            SaveFile.Delete();
+            SaveFile.SetAside();
         SaveFile.Clear(Account.ContentId);
     }
 
