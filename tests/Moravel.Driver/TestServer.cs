@@ -17,7 +17,12 @@ public sealed class TestServer : IDisposable
     {
         if (database is not null)
             File.WriteAllBytes(DatabaseFile, database);
-        var options = new ServerOptions { DataFolder = Folder, Time = _clock, Settings = settings ?? new() { StandInSignIn = true } };
+        var options = new ServerOptions
+        {
+            DataFolder = Folder,
+            Time = _clock,
+            Settings = settings ?? new() { StandInSignIn = true },
+        };
         try
         {
             _server = Task.Run(() => GameServer.StartAsync(options)).GetAwaiter().GetResult();

@@ -72,9 +72,15 @@ public sealed class DamagedFileTests
         }
     }
 
-    private static byte[][] CutsOf(byte[] good) => [[], good[..(good.Length / 2)], good[..^1]];
+    private static byte[][] CutsOf(byte[] good) =>
+        [
+            [],
+            good[..(good.Length / 2)],
+            good[..^1],
+        ];
 
-    private static byte[] Flip(byte[] good, int place) => [.. good[..place], (byte)~good[place], .. good[(place + 1)..]];
+    private static byte[] Flip(byte[] good, int place) =>
+        [.. good[..place], (byte)~good[place], .. good[(place + 1)..]];
 
     private static TestServer? StartOrRefuse(byte[] database)
     {
