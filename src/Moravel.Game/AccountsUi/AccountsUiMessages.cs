@@ -3,6 +3,8 @@ namespace Moravel.Game.AccountsUi;
 /// <summary>Remembers the login popup that is about to make way for another.</summary>
 public readonly record struct PushToSubLoginUIStackCommand(Type Argument);
 
+public readonly record struct PopFromSubLoginUIStackCommand;
+
 /// <summary>Goes back to the previous login popup, or closes the root when there is none.</summary>
 public readonly record struct OpenPrevSubLoginUICommand;
 

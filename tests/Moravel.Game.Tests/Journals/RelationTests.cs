@@ -74,6 +74,10 @@ public sealed class RelationTests : IDisposable
             _game.ClickOn($"Targets/Button{arrow}");
             Assert.Equal($"About {name}", Header);
         }
+
+        // Three are too few to scroll.
+        _game.Pass(1);
+        Assert.Equal(Vector2.Zero, _game.Find("Targets/List")!.Require<ScrollView>().Content.At);
     }
 
     [Theory]

@@ -90,6 +90,44 @@ public sealed class MigrationTests : OnlineTest
     public void A_backup_from_a_newer_game_is_refused() =>
         Assert.Contains("8.0.0", AtRestore(new() { GameVersion = "8.0.0" }).Modal);
 
+    [Fact]
+    public void A_backup_of_todays_progress_comes_back_whole_on_another_device_until_it_is_deleted()
+    {
+        var (first, second) = (NewDevice(), NewDevice());
+        first.Settings["CloudFile"] = second.Settings["CloudFile"] = Path.Combine(first.Folder, "cloud.json");
+        var game = Launch(first).ToTapToStart();
+        game.Publish(new UnlockFootnoteItemCommand(Footnote));
+        GameDataService.GameSaveFile.Save(ESKeyConstGameData.EndingCount, 2);
+        GameDataService.GameSaveFile.Save(ESKeyConstGameData.PlayTime, 90061);
+        game.SaveProgress("old");
+        game.Run(game.Get<CloudServiceUIView>().ViewModel.BackupToCloud.Raise);
+
+        game = Launch(second).ToTapToStart();
+        game.Open(new OpenCloudServiceUICommand());
+        Array.ForEach(["ButtonRestore", "Modal/Button1"], game.ClickOn);
+        game.Answer("Local_SyncSuccessed");
+        AssertIsOldProgress(game);
+
+        game.Run(game.Get<CloudServiceUIView>().ViewModel.DeleteInCloud.Raise);
+        game.Press(Key.Escape);
+        game.Open(new OpenCloudServiceUICommand());
+        Assert.Equal(game.Text("Local_CloudService_DataDontExist"), game.TextOf("CloudBackup/TextDesc"));
+        Assert.False(game.CanClick("ButtonRestore"));
+    }
+
+    [Fact]
+    public void Without_a_cloud_the_popup_waits_until_dismissed_and_offers_another_try()
+    {
+        var game = Launch(NewDevice()).ToTapToStart();
+        game.Open(new OpenCloudServiceUICommand());
+        game.Answer("Local_Connecting");
+
+        Assert.Equal(game.Text("Local_ConnectionFailed"), game.TextOf("CloudBackup/TextDesc"));
+        Assert.False(game.CanClick("ButtonRestore"));
+        game.ClickOn("ButtonConnect");
+        game.WaitForModal("Local_Connecting");
+    }
+
     private static string OldRecords(string version) =>
         $$$"""
             {"UserInfoNonDeletable": {"version": "{{{version}}}"}, "UserInfoDeletable": {"endingCount": 2},

@@ -37,6 +37,55 @@ public sealed record CloudBackup(
         }
     }
 
+    /// <summary>Today's progress in the form of an older version's, which is the form that a restore takes.</summary>
+    public static CloudBackup OfThisDevice()
+    {
+        var file = GameDataService.GameSaveFile;
+        var (seconds, endings) = (
+            file.Load(ESKeyConstGameData.PlayTime, 0),
+            file.Load(ESKeyConstGameData.EndingCount, 0)
+        );
+        var records = new JsonObject
+        {
+            [UserInfo_DeletableData.ItemKey] = new JsonObject { ["endingCount"] = endings },
+        };
+        foreach (var record in PatchService.FlaggedRecords)
+            records[record.Key] = new JsonObject
+            {
+                ["isUnlocked"] = file.Load(record.IsUnlockedESKey, false),
+                ["isVerified"] = file.Load(record.IsVerifiedESKey, false),
+            };
+
+        Ddb.Variables[DdbVariableConst.PlayingTime] = seconds;
+        return new(
+            Stage.Current.Platform.WallClock.GetLocalNow().ToString("G", ResourceManager.Culture),
+            BRTools.GetGameVersion(),
+            Ddb.Variables[DdbVariableConst.LastCompletedChapterByStoryOrder].AsInt,
+            Ddb.Variables[DdbVariableConst.LastCompletedQuestMainNameByStoryOrder].AsText,
+            seconds.ToString(CultureInfo.InvariantCulture),
+            endings,
+            Ddb.Engine.State.GetSaveText(),
+            records.ToJsonString()
+        );
+    }
+
+    public bool TryWrite()
+    {
+        if (GameSettings.Current.CloudFile is not { } path)
+            return false;
+        try
+        {
+            var folder = new DataFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            folder.Write(Path.GetFileName(path), JsonSerializer.SerializeToUtf8Bytes(this));
+            return true;
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"The cloud store cannot be written: {error.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The records of a backup whose every part can be restored; otherwise none.</summary>
     public JsonObject? CheckedRecords()
     {

@@ -15,6 +15,8 @@ public sealed class CloudServiceUIViewModel : BasePopupUIViewModel
 
     public Signal Synchronise { get; } = new();
     public Signal RestoreFromCloud { get; } = new();
+    public Signal BackupToCloud { get; } = new();
+    public Signal DeleteInCloud { get; } = new();
 }
 
 public sealed class CloudServiceUIController : BaseUIController<CloudServiceUIViewModel>
@@ -24,6 +26,16 @@ public sealed class CloudServiceUIController : BaseUIController<CloudServiceUIVi
         base.Initialize(cloud);
         cloud.Synchronise.Subscribe(() => Synchronise(cloud));
         cloud.RestoreFromCloud.Subscribe(() => RestoreFromCloud(cloud));
+        cloud.BackupToCloud.Subscribe(() => Store(cloud, CloudBackup.OfThisDevice()));
+        cloud.DeleteInCloud.Subscribe(() => Store(cloud, new()));
+    }
+
+    private static void Store(CloudServiceUIViewModel cloud, CloudBackup backup)
+    {
+        if (backup.TryWrite())
+            Synchronise(cloud);
+        else
+            cloud.SyncResult = SyncResult.Fail;
     }
 
     private static void Synchronise(CloudServiceUIViewModel cloud)

@@ -7,6 +7,7 @@ public sealed class LoginRootUIController : BaseUIController<LoginRootUIViewMode
     {
         base.Initialize(root);
         root.Subscribe<PushToSubLoginUIStackCommand>(command => root.SubLoginUIStack.Push(command.Argument));
+        root.Subscribe<PopFromSubLoginUIStackCommand>(command => root.SubLoginUIStack.TryPop(out _));
         root.Subscribe<OpenPrevSubLoginUICommand>(_ => OpenPrevSubLoginUI(root));
     }
 

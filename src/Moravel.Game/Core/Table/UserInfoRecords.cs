@@ -15,9 +15,4 @@ public sealed class UserInfo_NonDeletableData : GameDataRecord
 
     public bool DidRateApp => GameData.Saved.Get(Key, "didRateApp", false);
     public string Version => GameData.Saved.Get(Key, "version", "");
-    public string Language
-    {
-        get => GameData.Saved.Get(Key, "Language", "");
-        set => GameData.Saved.Set(Key, "Language", value);
-    }
 }

@@ -6,6 +6,15 @@ public sealed class PatchService : Service
     /// <summary>Since this version everything is in the game save file.</summary>
     public const string SaveFileVersion = "7.0.0";
 
+    /// <summary>The records whose flags are kept in the game save file.</summary>
+    public static CollectionRecord[] FlaggedRecords =>
+        [
+            .. GameData.All<AchievementItemData>(),
+            .. GameData.All<AchievementSubItemData>(),
+            .. GameData.All<FootnoteItemData>(),
+            .. GameData.All<RelationInfoData>(),
+        ];
+
     private static BRSaveFile SaveFile => GameDataService.GameSaveFile;
 
     protected override void Setup() => Subscribe<ExecutePatchCommand>(_ => OnExecutePatchCommand());
@@ -60,16 +69,11 @@ public sealed class PatchService : Service
             GameData.Get<UserInfo_NonDeletableData>(UserInfo_NonDeletableData.ItemKey).DidRateApp
         );
 
-        CollectionRecord[] collected =
-        [
-            .. GameData.All<AchievementItemData>(),
-            .. GameData.All<AchievementSubItemData>(),
-            .. GameData.All<FootnoteItemData>(),
-        ];
-        foreach (var record in collected)
+        foreach (var record in FlaggedRecords)
+        {
             Raise(record.IsUnlockedESKey, record.IsUnlocked);
-        foreach (var record in collected.Concat(GameData.All<RelationInfoData>()))
             Raise(record.IsVerifiedESKey, record.IsVerified);
+        }
     }
 
     private static void Raise<T>(string key, T value)
