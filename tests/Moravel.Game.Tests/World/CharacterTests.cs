@@ -69,6 +69,24 @@ public sealed class CharacterTests : YardTest
         Assert.Equal(stoppedAt, bram.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_camera_returns_to_the_player_when_the_character_it_follows_leaves(bool withTheLevel)
+    {
+        Game.Pass(4);
+        var onThePlayer = Camera.Main.SceneObject.Position;
+        Play("ChangeCameraTarget(Character, Bram, true)");
+
+        if (withTheLevel)
+            Game.JumpTo("Yard");
+        else
+            Play("DestroyCharacter(Bram)");
+        Game.Pass(4);
+
+        AssertNear(onThePlayer, Camera.Main.SceneObject.Position);
+    }
+
     [Fact]
     public void A_pooled_shell_comes_back_without_its_former_part()
     {

@@ -50,6 +50,12 @@ public sealed class QuestSummaryPopupUIView : BasePopupUIView
         Publish(new ShowMenuBarCommand(ShouldShowDirectly: true, ShouldOutDirectly: true));
     }
 
+    protected override void OnGameStatusPopupChanged(GameStatusChangedEvent change)
+    {
+        if (IsOpen && change.PrevPopupType == typeof(IllustGalleryUIView))
+            Setup();
+    }
+
     private void Setup()
     {
         Publish(new RequestFootnoteCountCommand(_quest.MainName));

@@ -44,6 +44,8 @@ public sealed partial class CameraMoveControllerVC : Component
         Subscribe<ChangeCameraOffsetCommand>(ChangeTargetOffset);
         Subscribe<ResetCameraOffsetCommand>(_ => _targetOffset = OriginTargetOffset);
         Subscribe<ChangeCameraTargetCommand>(SwapTarget);
+        // A character is pooled rather than destroyed, and its shell comes back as someone else.
+        Subscribe<RemoveItemInGameManagerCollectionCommand>(removed => removed.Item == _target, _ => _target = null);
     }
 
     protected override void OnFrame()

@@ -5,6 +5,9 @@ public sealed class EndingScene : GameScene
 {
     private bool _isLeaving;
 
+    public static void StartEndingCharacterDirection() =>
+        Publish(new StartConversationCommand(new ConversationInfo("Action/Ending")));
+
     protected override void KernelLoaded() => Publish(new SceneSetupEvent(SceneSetupEventState.End));
 
     protected override void OnLoaded()

@@ -34,6 +34,8 @@ public sealed class SceneTransitionService : Service
         }
 
         _isChanging = true;
+        if (IsMisnamed(prev) || IsMisnamed(next))
+            Log.Error($"Should not occur!!. please scene name check!!. prevScene : {prev}, nextScene : {next}");
         var type = CalculateSceneTransitionType(prev, next);
         var leavesLevel = type >= SceneTransitionType.LevelToLevel;
         if (type is SceneTransitionType.LevelToLevel or SceneTransitionType.WorldToWorld)
@@ -79,6 +81,8 @@ public sealed class SceneTransitionService : Service
             )
         );
     }
+
+    private static bool IsMisnamed(string scene) => scene.Contains('_') && LevelInfo.OfScene(scene) is null;
 
     private string? Refusal(string prev, string next) =>
         string.IsNullOrEmpty(prev) || string.IsNullOrEmpty(next)
