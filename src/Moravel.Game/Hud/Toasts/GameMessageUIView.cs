@@ -8,6 +8,8 @@ public sealed class GameMessageUIViewModel : BaseUIViewModel;
 /// </summary>
 public sealed class GameMessageUIView : BaseUIView
 {
+    private const float MenuBarHeight = 170;
+
     private static readonly GameMessageType[] Priority =
     [
         GameMessageType.Achievement,
@@ -122,6 +124,8 @@ public sealed class GameMessageUIView : BaseUIView
         FillFreeSlots();
         // A conversation or popup often follows in the same frame.
         yield return null;
+        var floor = GameManager.GameStatus.Value == GameStatus.QuestSelection ? MenuBarHeight : 0;
+        Panel.SceneObject.Require<UiRect>().Margin = new Insets(0, 0, 0, floor);
         SetGameMessageActive(IsAnyShowing && CanShow);
         if (_hasNewMessage)
             Unfold(true);
