@@ -29,7 +29,8 @@ public sealed partial class Playthrough
             case StoryTellerMinigameUIView story:
                 if (IsShown("StoryTeller/ButtonStart"))
                     ClickOn("StoryTeller/ButtonStart");
-                foreach (var step in Enumerable.Range(1, story.Level.SpriteKeys.Length))
+                var steps = Enumerable.Range(1, story.Level.SpriteKeys.Length);
+                foreach (var step in steps.Where(step => Find($"Card{step}")!.Require<Draggable>().Enabled))
                     Drag(PlaceOf($"Card{step}"), PlaceOf($"Board{step}"));
                 break;
             case QTESwipeUIView:

@@ -9,8 +9,8 @@ namespace Moravel.Game.Tests.Faults;
 /// </summary>
 public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
 {
-    private const int RoundsOfASeed = 10;
-    private const double SecondsOfARound = 60;
+    private const int RoundsOfASeed = 12;
+    private const double SecondsOfARound = 30;
     private const double MostSecondsToGetBack = 900;
 
     // The driver clicks where things are in a window of this shape.
@@ -105,6 +105,8 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
                 TryToWin(game);
             else if (ways.Count > 0 && random.Next(4) > 0)
                 player.Click(ways[random.Next(ways.Count)].Point);
+            else if (game.Status == GameStatus.Popup && random.Next(2) == 0)
+                player.Escape();
             else
                 player.Act();
             game.Pass(0.2);

@@ -73,7 +73,11 @@ internal sealed class RandomPlayer(Playthrough game, Random random)
 
     private void ClickControl()
     {
-        var point = Pick([.. Controls().Select(found => found.Point)]);
+        // The journals are easier to get into than out of, and would take up most of the time.
+        var controls = Controls();
+        if (game.Status == GameStatus.Normal && random.Next(5) > 0)
+            controls.RemoveAll(found => found.Control.SceneObject.GetInParents<LevelScene>() is null);
+        var point = Pick([.. controls.Select(found => found.Point)]);
         for (var clicks = random.Next(5) == 0 ? 2 : 1; clicks > 0; clicks--)
             Click(point);
     }
