@@ -19,8 +19,9 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
     private static readonly string[] WaysBack =
     [
         "ButtonContinue",
-        "ButtonResume",
         "ButtonStart",
+        "ButtonStartOver",
+        "Button1",
         "ButtonTapToStart",
         "ButtonGuestLogin",
     ];
@@ -100,7 +101,7 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
         {
             if (Seconds(game) > end)
                 throw game.Failure($"There is no way back to play from {game.Status}.");
-            var ways = player.Controls().FindAll(found => IsWayBack(found.Control.Name));
+            var ways = player.Controls().FindAll(found => IsWayBack(found.Control.SceneObject));
             if (game.Status == GameStatus.Minigame && random.Next(10) == 0)
                 TryToWin(game);
             else if (ways.Count > 0 && random.Next(4) > 0)
@@ -113,8 +114,8 @@ public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
         }
     }
 
-    private static bool IsWayBack(string name) =>
-        WaysBack.Contains(name) || name.Split('_') is ["Quest" or "ChapterNode", _];
+    private static bool IsWayBack(SceneObject control) =>
+        WaysBack.Contains(control.Name) || control.Parent?.Name.Split('_') is ["Quest" or "ChapterNode", _];
 
     // The driver expects a game that nobody has touched, and may give up on one that is half played.
     private static void TryToWin(Playthrough game)
