@@ -72,6 +72,28 @@ public sealed class DamagedFileTests
         }
     }
 
+    [Fact]
+    public void A_damaged_only_copy_on_the_server_stops_the_game_and_is_not_written_over()
+    {
+        // The server cannot see into a save, so its own check passes. Each copy begins with the format's mark.
+        var damaged = _database;
+        for (var place = 0; place < damaged.Length; place++)
+            if (damaged.AsSpan(place).StartsWith("MRV1"u8))
+                damaged = Flip(damaged, place + 40);
+        using var server = new TestServer(database: damaged);
+        using var device = Install(server, _files);
+        new DataFolder(device.Folder).Delete(GameDataService.GameDataFilePath);
+        using var game = device.Launch();
+
+        game.Answer("Local_UnexpectedErrorPopup_Title");
+        game.Until(() => game.Stage.IsQuitRequested);
+        game.Quit();
+
+        Assert.False(game.HasStoredProgress);
+        // The first page counts the openings, and holds no rows.
+        Assert.Equal(damaged[DatabasePage..], ReadInUse(server.DatabaseFile)[DatabasePage..]);
+    }
+
     private static byte[][] CutsOf(byte[] good) =>
         [
             [],

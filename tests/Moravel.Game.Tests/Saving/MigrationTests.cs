@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Moravel.Game.Tests.Saving;
@@ -40,6 +41,31 @@ public sealed class MigrationTests : OnlineTest
         Assert.Equal(second, new EventDetailInfo("Quest_6").GetEventState());
         Assert.Equal(awarded, IsUnlocked<AchievementSubItemData>("AchievementSubItem_EmptyShelf_Missing"));
         Assert.Equal(("", 0), (LegacyStore.Current.Progress, GameData.Saved.Records.Count));
+    }
+
+    // Each is one changed byte, after which the file still has the shape of JSON.
+    [Theory]
+    [InlineData(Footnote, "Footnote_Spring\u00ffides", true)]
+    [InlineData("4.1.3", "4.\u00ff.3", true)]
+    [InlineData("Spare_2", "Spare_1", true)]
+    [InlineData("4.1.3", "4.x.3", false)]
+    public void Damaged_legacy_records_give_a_clean_start_and_the_old_files_are_kept(string good, string bad, bool isSetAside)
+    {
+        var device = NewDevice();
+        var oldFiles = new DataFolder(device.Folder);
+        oldFiles.Write(
+            "preferences.json",
+            JsonSerializer.SerializeToUtf8Bytes(new { PlayerPrefKey_DSData = OldProgress })
+        );
+        var records = OldRecords("4.1.3").Trim().Insert(1, """ "Spare_1": {}, "Spare_2": {}, """);
+        var damaged = Encoding.Latin1.GetBytes(records.Replace(good, bad));
+        oldFiles.Write("game-data-values.json", damaged);
+
+        var game = Launch(device).ToTitle();
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(OldProgress, LegacyStore.Current.Progress);
+        Assert.Equal(damaged, oldFiles.Read(isSetAside ? "game-data-values.json.damaged" : "game-data-values.json"));
     }
 
     [Theory]

@@ -1,11 +1,11 @@
 namespace Moravel.Game.Tests.WholeStory;
 
 /// <summary>Plays the walkthrough from a first launch, and fails at the first error in the log.</summary>
-internal sealed class StoryRunner : IDisposable
+internal sealed class StoryRunner(Playthrough? game = null) : IDisposable
 {
     private static readonly string[] Dismissals = ["Tutorial/ButtonClose", "Modal/ButtonClose", "Modal/Button2"];
 
-    public Playthrough Game { get; set; } = Playthrough.FirstLaunch();
+    public Playthrough Game { get; set; } = game ?? Playthrough.FirstLaunch();
 
     /// <summary>Which option is taken at every choice.</summary>
     public int Option { get; set; }

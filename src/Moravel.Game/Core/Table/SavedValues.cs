@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 
 namespace Moravel.Game.Core;
 
@@ -42,7 +43,7 @@ public sealed class SavedValues
     {
         try
         {
-            return _folder.Read(FileName) is { } bytes ? JsonSerializer.Deserialize<JsonObject>(bytes) ?? [] : [];
+            return _folder.Read(FileName) is { } bytes ? Parse(bytes) : [];
         }
         catch (JsonException)
         {
@@ -50,4 +51,11 @@ public sealed class SavedValues
             return [];
         }
     }
+
+    // Nodes are decoded when first used, so a bad byte or a repeated key would otherwise throw in mid-load.
+    private static JsonObject Parse(byte[] bytes) =>
+        Utf8.IsValid(bytes)
+            ? JsonNode.Parse(bytes, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject
+                ?? throw new JsonException("The records are no object.")
+            : throw new JsonException("The records are not UTF-8.");
 }

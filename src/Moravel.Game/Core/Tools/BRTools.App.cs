@@ -40,7 +40,7 @@ public static partial class BRTools
     {
         var file = GameDataService.GameSaveFile;
         var legacy = GameData.Get<UserInfo_NonDeletableData>(UserInfo_NonDeletableData.ItemKey).Version;
-        var stored = legacy != "" ? legacy : file.Load(ESKeyConstGameData.CurVersion, "");
+        var stored = Version.TryParse(legacy, out _) ? legacy : file.Load(ESKeyConstGameData.CurVersion, "");
         if (stored == "")
             file.Save(ESKeyConstGameData.CurVersion, GetGameVersion());
         else if (CompareVersion(GetGameVersion(), stored) > 0)
