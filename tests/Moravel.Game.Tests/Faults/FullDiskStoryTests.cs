@@ -25,6 +25,11 @@ public sealed class FullDiskStoryTests
 
         Assert.Empty(game.Errors);
         Assert.All(entries, entry => Assert.True(new EventDetailInfo(entry.Quest).IsEntryDone(entry.Number)));
-        Assert.True(GameDataService.GameSaveFile.Load(GameData.Get<FootnoteItemData>("Footnote_TideTables").IsUnlockedESKey, false));
+        Assert.True(
+            GameDataService.GameSaveFile.Load(
+                GameData.Get<FootnoteItemData>("Footnote_TideTables").IsUnlockedESKey,
+                false
+            )
+        );
     }
 }

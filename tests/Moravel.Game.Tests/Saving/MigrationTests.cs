@@ -49,7 +49,11 @@ public sealed class MigrationTests : OnlineTest
     [InlineData("4.1.3", "4.\u00ff.3", true)]
     [InlineData("Spare_2", "Spare_1", true)]
     [InlineData("4.1.3", "4.x.3", false)]
-    public void Damaged_legacy_records_give_a_clean_start_and_the_old_files_are_kept(string good, string bad, bool isSetAside)
+    public void Damaged_legacy_records_give_a_clean_start_and_the_old_files_are_kept(
+        string good,
+        string bad,
+        bool isSetAside
+    )
     {
         var device = NewDevice();
         var oldFiles = new DataFolder(device.Folder);
