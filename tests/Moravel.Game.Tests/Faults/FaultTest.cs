@@ -30,7 +30,7 @@ public abstract class FaultTest : OnlineTest
         Assert.NotEmpty(operations);
 
         foreach (var (index, operation) in operations.Index())
-        foreach (var fault in FaultsOf(operation))
+        foreach (var fault in FaultyDisk.FaultsOf(operation))
             Try($"{fault} at {index}, {operation}", () => Disk.Plan((index, fault)));
     }
 
@@ -98,14 +98,6 @@ public abstract class FaultTest : OnlineTest
 
     /// <summary>Whether the errand may end with another account playing.</summary>
     protected virtual bool MayBePlaying(string contentId) => _allowed.ContainsKey(contentId);
-
-    private static DiskFault[] FaultsOf(string operation) =>
-        operation.Split(' ')[0] switch
-        {
-            nameof(Disk.Read) => [DiskFault.Error],
-            nameof(Disk.Write) => [DiskFault.Error, DiskFault.Full],
-            _ => [DiskFault.Error, DiskFault.DeathBefore, DiskFault.DeathAfter],
-        };
 
     private static async Task Drop(HttpContext context, Func<Task<string>> ask)
     {

@@ -21,6 +21,14 @@ public sealed class FaultyDisk : Disk
     public List<string> Operations { get; } = [];
     public bool IsDead { get; private set; }
 
+    public static DiskFault[] FaultsOf(string operation) =>
+        operation.Split(' ')[0] switch
+        {
+            nameof(Read) => [DiskFault.Error],
+            nameof(Write) => [DiskFault.Error, DiskFault.Full],
+            _ => [DiskFault.Error, DiskFault.DeathBefore, DiskFault.DeathAfter],
+        };
+
     /// <summary>Mends the disk, and counts its operations anew.</summary>
     public void Plan((int Index, DiskFault Fault)? plan)
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Moravel.Game.Tests.Faults;
 
 namespace Moravel.Game.Tests.Saving;
 
@@ -24,13 +25,7 @@ public sealed class MigrationTests : OnlineTest
         bool awarded
     )
     {
-        var device = NewDevice();
-        var oldFiles = new DataFolder(device.Folder);
-        oldFiles.Write(
-            "preferences.json",
-            JsonSerializer.SerializeToUtf8Bytes(new { PlayerPrefKey_DSData = OldProgress })
-        );
-        File.WriteAllText(oldFiles.PathOf("game-data-values.json"), OldRecords(version));
+        var device = OldInstall(OldRecords(version));
 
         var migrated = Launch(device).ToTitle();
         Assert.Empty(migrated.Errors);
@@ -41,6 +36,22 @@ public sealed class MigrationTests : OnlineTest
         Assert.Equal(second, new EventDetailInfo("Quest_6").GetEventState());
         Assert.Equal(awarded, IsUnlocked<AchievementSubItemData>("AchievementSubItem_EmptyShelf_Missing"));
         Assert.Equal(("", 0), (LegacyStore.Current.Progress, GameData.Saved.Records.Count));
+    }
+
+    [Fact]
+    public void No_failing_file_operation_of_the_move_costs_the_old_progress()
+    {
+        var operations = Migrate(null);
+        var first = operations.IndexOf("Write ESGameData.json.tmp");
+        Assert.NotEqual(-1, first);
+
+        Assert.All(
+            operations
+                .Index()
+                .Skip(first)
+                .SelectMany(at => FaultyDisk.FaultsOf(at.Item).Select(fault => (at.Index, at.Item, fault))),
+            plan => Migrate((plan.Index, plan.fault))
+        );
     }
 
     // Each is one changed byte, after which the file still has the shape of JSON.
@@ -55,21 +66,17 @@ public sealed class MigrationTests : OnlineTest
         bool isSetAside
     )
     {
-        var device = NewDevice();
-        var oldFiles = new DataFolder(device.Folder);
-        oldFiles.Write(
-            "preferences.json",
-            JsonSerializer.SerializeToUtf8Bytes(new { PlayerPrefKey_DSData = OldProgress })
-        );
-        var records = OldRecords("4.1.3").Trim().Insert(1, """ "Spare_1": {}, "Spare_2": {}, """);
-        var damaged = Encoding.Latin1.GetBytes(records.Replace(good, bad));
-        oldFiles.Write("game-data-values.json", damaged);
+        var records = OldRecords("4.1.3").Insert(1, """ "Spare_1": {}, "Spare_2": {}, """).Replace(good, bad);
+        var device = OldInstall(records);
 
         var game = Launch(device).ToTitle();
 
         Assert.Empty(game.Errors);
         Assert.Equal(OldProgress, LegacyStore.Current.Progress);
-        Assert.Equal(damaged, oldFiles.Read(isSetAside ? "game-data-values.json.damaged" : "game-data-values.json"));
+        var kept = new DataFolder(device.Folder).Read(
+            isSetAside ? "game-data-values.json.damaged" : "game-data-values.json"
+        );
+        Assert.Equal(Encoding.Latin1.GetBytes(records), kept);
     }
 
     [Theory]
@@ -156,6 +163,38 @@ public sealed class MigrationTests : OnlineTest
         Assert.False(game.CanClick("ButtonRestore"));
         game.ClickOn("ButtonConnect");
         game.WaitForModal("Local_Connecting");
+    }
+
+    // Latin-1 lets a case hold a byte that is no UTF-8.
+    private Device OldInstall(string records)
+    {
+        var device = NewDevice();
+        var files = new DataFolder(device.Folder);
+        files.Write(
+            "preferences.json",
+            JsonSerializer.SerializeToUtf8Bytes(new { PlayerPrefKey_DSData = OldProgress })
+        );
+        files.Write("game-data-values.json", Encoding.Latin1.GetBytes(records));
+        return device;
+    }
+
+    /// <returns>The file operations of the first launch.</returns>
+    private List<string> Migrate((int Index, DiskFault Fault)? plan)
+    {
+        var (device, disk) = (OldInstall(OldRecords("4.1.3")), new FaultyDisk());
+        device.Server.Skip(TimeSpan.FromHours(1));
+        device.Disk = disk;
+        disk.Plan(plan);
+        var game = Launch(device);
+        if (game.PlayOn(() => disk.IsDead))
+            AssertIsOldProgress(game);
+
+        var operations = disk.Operations.ToList();
+        disk.Plan(null);
+        game = Relaunch(game);
+        Assert.True(game.PlayOn());
+        AssertIsOldProgress(game);
+        return operations;
     }
 
     private static string OldRecords(string version) =>
