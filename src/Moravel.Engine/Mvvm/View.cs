@@ -16,13 +16,6 @@ public abstract class View : KernelComponent
     /// <summary>False until <see cref="Bind"/> has returned, so reactions can tell the first delivery apart.</summary>
     public bool IsBound { get; private set; }
 
-    /// <summary>Binds a fresh view to a view model that already exists, such as an item of a list.</summary>
-    public void BindTo(ViewModel viewModel)
-    {
-        _viewModel = viewModel;
-        EnsureLoaded();
-    }
-
     /// <summary>Copies the values set on the scene object into a view model that was made for this view.</summary>
     protected virtual void InitializeViewModel() { }
 
@@ -33,8 +26,7 @@ public abstract class View : KernelComponent
 
     protected override void KernelLoaded()
     {
-        if (_viewModel is null)
-            ProvideViewModel();
+        ProvideViewModel();
         Bind();
         IsBound = true;
     }

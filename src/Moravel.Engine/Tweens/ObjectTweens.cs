@@ -20,9 +20,6 @@ public static class ObjectTweens
             return new(target, duration, t => target.LocalScale = Vector2.Lerp(from, scale, t), ease);
         }
 
-        public Tween RotateTo(float degrees, float duration, Ease ease = Ease.OutQuad) =>
-            Tween.Value(target, target.LocalRotation, degrees, duration, angle => target.LocalRotation = angle, ease);
-
         /// <summary>Swells and springs back. Vibrato is swings a second; elasticity is how far they overshoot.</summary>
         public Playback PunchScale(Vector2 punch, float duration, int vibrato = 10, float elasticity = 1)
         {

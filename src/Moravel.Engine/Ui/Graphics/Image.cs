@@ -41,8 +41,6 @@ public sealed class Image() : Graphic(Color.White, blocksClicks: true), IMeasure
 
     public Edge FillFrom { get; set; }
 
-    public void SetNativeSize() => Rect.Size = Sprite?.Bounds.Size ?? Rect.Size;
-
     public float PreferredWidth() => Sprite?.Bounds.Width ?? 0;
 
     public float PreferredHeight(float width) => Sprite?.Bounds.Height ?? 0;
