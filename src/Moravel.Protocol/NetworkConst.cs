@@ -6,6 +6,7 @@ public static class NetworkConst
     public const string VersionHeader = "client-version";
     public const string PlatformHeader = "platform";
     public const string AccessCodeHeader = "maintenance-otp";
+    public const string DigestHeader = "content-digest";
 
     /// <summary>The page that the game's links lead to until the maker's own pages are configured.</summary>
     public const string AboutPath = "/about";

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -19,6 +20,10 @@ public static class ProtocolJson
 
     public static T Read<T>(ReadOnlySpan<byte> json) =>
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("Expected an object.");
+
+    /// <summary>The value of an answer's <see cref="NetworkConst.DigestHeader"/>.</summary>
+    public static string DigestOf(ReadOnlySpan<byte> json) =>
+        $"sha-256=:{Convert.ToBase64String(SHA256.HashData(json))}:";
 
     private sealed class BytesAsNumbers : JsonConverter<byte[]>
     {

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Moravel.Protocol;
 
 namespace Moravel.Driver;
 
@@ -86,6 +87,8 @@ public sealed class ScriptedProxy : IDisposable
         {
             using var answer = await _server.PostAsync(context.Request.Path.Value, new StringContent(body));
             context.Response.StatusCode = (int)answer.StatusCode;
+            if (answer.Headers.TryGetValues(NetworkConst.DigestHeader, out var digests))
+                context.Response.Headers[NetworkConst.DigestHeader] = digests.Single();
             return await answer.Content.ReadAsStringAsync();
         }
     }

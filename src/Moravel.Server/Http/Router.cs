@@ -79,6 +79,7 @@ internal sealed class Router(Database database, ServerOptions options, Action be
         var json = ProtocolJson.Write(answer);
         context.Response.ContentType = "application/json";
         context.Response.ContentLength = json.Length;
+        context.Response.Headers[NetworkConst.DigestHeader] = ProtocolJson.DigestOf(json);
         await context.Response.Body.WriteAsync(json);
     }
 }

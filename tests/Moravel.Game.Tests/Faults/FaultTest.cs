@@ -1,16 +1,12 @@
-using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Http;
-
 namespace Moravel.Game.Tests.Faults;
 
 /// <summary>
 /// Runs one errand of the player's undisturbed, to learn its file operations and calls, and then again for each way
 /// that each of them can fail. Every run ends in a kill, and the next launch must have the progress.
 /// </summary>
-public abstract class FaultTest : OnlineTest
+public abstract partial class FaultTest : OnlineTest
 {
     private readonly Dictionary<string, string[]> _allowed = [];
-    private volatile bool _isAnswerLate;
     private int _saves;
 
     protected FaultTest()
@@ -35,25 +31,11 @@ public abstract class FaultTest : OnlineTest
     }
 
     [Fact]
-    public void No_spoilt_answer_costs_progress_or_hangs_the_game()
-    {
-        List<string> calls = [];
-        var earlier = 0;
-        Try("no fault", () => earlier = Proxy.Calls.Count, () => calls = Proxy.Calls[earlier..]);
-        Assert.NotEmpty(calls);
+    public void No_spoilt_answer_costs_progress_or_hangs_the_game() =>
+        SpoilEachAnswer(Drop, DropAndGiveUp, Delay, Linger, Repeat, CutShort, LoseFields);
 
-        foreach (var (index, call) in calls.Index())
-        foreach (var spoiler in new ScriptedProxy.Spoiler[] { Drop, Delay, Repeat, CutShort, LoseFields })
-            Try(
-                $"{spoiler.Method.Name} at {index}, {call}",
-                () =>
-                {
-                    foreach (var _ in calls[..index].Where(before => before == call))
-                        Proxy.SpoilNext(call, ScriptedProxy.PassOn);
-                    Proxy.SpoilNext(call, spoiler);
-                }
-            );
-    }
+    [Fact]
+    public void No_answer_that_is_damaged_but_readable_costs_progress() => SpoilEachAnswer(FlipCode, FlipBit);
 
     /// <summary>Brings about what the errand starts from, while nothing fails.</summary>
     protected virtual void Prepare() => Save();
@@ -99,32 +81,24 @@ public abstract class FaultTest : OnlineTest
     /// <summary>Whether the errand may end with another account playing.</summary>
     protected virtual bool MayBePlaying(string contentId) => _allowed.ContainsKey(contentId);
 
-    private static async Task Drop(HttpContext context, Func<Task<string>> ask)
+    private void SpoilEachAnswer(params ScriptedProxy.Spoiler[] spoilers)
     {
-        await ask();
-        context.Abort();
-    }
+        List<string> calls = [];
+        var earlier = 0;
+        Try("no fault", () => earlier = Proxy.Calls.Count, () => calls = Proxy.Calls[earlier..]);
+        Assert.NotEmpty(calls);
 
-    private static async Task Repeat(HttpContext context, Func<Task<string>> ask)
-    {
-        await ask();
-        await ScriptedProxy.PassOn(context, ask);
-    }
-
-    private static async Task CutShort(HttpContext context, Func<Task<string>> ask)
-    {
-        var answer = await ask();
-        await context.Response.WriteAsync(answer[..(answer.Length / 2)]);
-    }
-
-    private static async Task LoseFields(HttpContext context, Func<Task<string>> ask) =>
-        await context.Response.WriteAsync($$"""{"resultCode":{{JsonNode.Parse(await ask())!["resultCode"]}}}""");
-
-    private async Task Delay(HttpContext context, Func<Task<string>> ask)
-    {
-        await ask();
-        _isAnswerLate = true;
-        await new TaskCompletionSource().Task.WaitAsync(context.RequestAborted);
+        foreach (var (index, call) in calls.Index())
+        foreach (var spoiler in spoilers)
+            Try(
+                $"{spoiler.Method.Name} at {index}, {call}",
+                () =>
+                {
+                    foreach (var _ in calls[..index].Where(before => before == call))
+                        Proxy.SpoilNext(call, ScriptedProxy.PassOn);
+                    Proxy.SpoilNext(call, spoiler);
+                }
+            );
     }
 
     private Playthrough OnNewDevice()
@@ -136,11 +110,7 @@ public abstract class FaultTest : OnlineTest
 
     private bool IsDead()
     {
-        if (_isAnswerLate)
-        {
-            _isAnswerLate = false;
-            Game.Stage.Tick(20);
-        }
+        Interlocked.Exchange(ref _meanwhile, null)?.Invoke();
         return Disk.IsDead;
     }
 

@@ -84,7 +84,15 @@ internal sealed class NetworkManager : IDisposable
             if (!response.IsSuccessStatusCode)
                 return Failed(CodeOf((int)response.StatusCode), $"HTTP status {(int)response.StatusCode}.");
 
-            var answer = ProtocolJson.Read<T>(await response.Content.ReadAsByteArrayAsync(timeout));
+            // One wrong bit in a result code is enough to make the game give up a guest's account for good.
+            var json = await response.Content.ReadAsByteArrayAsync(timeout);
+            if (
+                response.Headers.TryGetValues(NetworkConst.DigestHeader, out var digests)
+                && !digests.Contains(ProtocolJson.DigestOf(json))
+            )
+                return Failed(ResultCode.NetworkFailure, "The answer was damaged on its way.");
+
+            var answer = ProtocolJson.Read<T>(json);
             return answer.ResultCode != 0
                 ? (answer, null)
                 : Failed(ResultCode.BadRequest, "The answer has no result code.");
