@@ -2,6 +2,7 @@
 // scene stays done. The arguments are the data folder that it will use and then its command line. A headless twin plays
 // along and says what the window must show and where to click, so no picture or position is kept here.
 
+using System.Numerics;
 using Moravel.Driver;
 using Moravel.Engine.Storage;
 using Moravel.Game.Core;
@@ -14,7 +15,7 @@ var random = new Random(18);
 
 using var device = new Device();
 Environment.SetEnvironmentVariable("MORAVEL_SavePassword", device.Settings["SavePassword"]);
-using var twin = device.Launch();
+var twin = device.Launch();
 using var screen = new VirtualScreen();
 var game = screen.Start(command);
 try
@@ -24,10 +25,14 @@ try
     KillAndRelaunch(within: 1);
     for (var kills = 0; kills < KillsAtStartUp; kills++)
         KillAndRelaunch(within: 6);
+    KillWhileLoading();
 
-    // The title may look different by now; the progress is written anew once it has been loaded.
-    var launched = LastSave();
-    screen.WaitFor("a start after the kills", _ => LastSave() > launched);
+    ContinueQuest();
+    WalkAbout();
+    KillAndRelaunch(within: 0.5);
+
+    RelaunchTwin();
+    ExpectPicture("the title after the kills", settlingTime: 2);
     var exitCode = screen.Terminate(game);
     if (!IsFirstSceneDone())
         throw new InvalidOperationException("The kills cost progress.");
@@ -42,22 +47,69 @@ catch (Exception error) when (error is TimeoutException or InvalidOperationExcep
 finally
 {
     game.Kill();
+    twin.Dispose();
 }
 
 void PlayIntoFirstLevel()
+{
+    PressThroughTitle();
+    twin.Until(() => twin.CanClick("PanelDialogue/ButtonContinue"));
+    ExpectPicture("the first level", settlingTime: 8);
+}
+
+// Chance seldom hits the moment when the save has been uploaded and deleted, and the server has the only copy.
+void KillWhileLoading()
+{
+    var before = LastSave();
+    screen.WaitFor("the loading of the progress", _ => LastSave() != before);
+    KillAndRelaunch(within: 0.05);
+}
+
+// Had the first scene been lost, the title would lead straight into it and these menus would never show.
+void ContinueQuest()
+{
+    RelaunchTwin();
+    PressThroughTitle();
+    twin.Pass(2);
+    while (!twin.CanClick("QuestSummary/ButtonContinue"))
+        Press(twin.IsShown("Quest_1") ? "Quest_1" : "ChapterNode_0");
+    Press("QuestSummary/ButtonContinue");
+    twin.Until(() => twin.Status == GameStatus.Normal);
+    ExpectPicture("the level again", settlingTime: 4);
+}
+
+void WalkAbout()
+{
+    for (var clicks = random.Next(2, 6); clicks > 0; clicks--)
+    {
+        Thread.Sleep(random.Next(500));
+        var spot = new Vector2(random.NextSingle(), random.NextSingle()) / 2 + new Vector2(0.25f);
+        screen.Click(twin.Stage.ScreenSize * spot);
+    }
+}
+
+void RelaunchTwin()
+{
+    twin.Dispose();
+    twin = device.Launch().ToTitle();
+}
+
+void PressThroughTitle()
 {
     string? button = null;
     while (button != buttons[^1])
     {
         twin.Until(() => (button = Array.Find(buttons, twin.CanClick)) is not null);
-        ExpectPicture(button!, settlingTime: 2);
-        screen.Click(twin.PlaceOf(button!));
-        twin.ClickOn(button!);
-        twin.Pass(1);
+        Press(button!);
     }
+}
 
-    twin.Until(() => twin.CanClick("PanelDialogue/ButtonContinue"));
-    ExpectPicture("the first level", settlingTime: 8);
+void Press(string button)
+{
+    ExpectPicture(button, settlingTime: 2);
+    screen.Click(twin.PlaceOf(button));
+    twin.ClickOn(button);
+    twin.Pass(1);
 }
 
 void ExpectPicture(string step, int settlingTime)
@@ -79,6 +131,8 @@ void PlayUntilSaved()
             return LastSave() > before;
         }
     );
+    twin.ReadConversation();
+    twin.Pass(1);
 }
 
 void KillAndRelaunch(double within)
