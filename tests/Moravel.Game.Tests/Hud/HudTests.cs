@@ -142,6 +142,19 @@ public sealed class HudTests : IDisposable
         Assert.NotEqual(withHud.GetPixel(x, y), shot.GetPixel(x, y));
     }
 
+    [Fact]
+    public void A_screenshot_in_the_last_frame_of_a_scene_leads_back_to_play()
+    {
+        using var sharing = Game.Stage.Events.Subscribe<ConversationEvent>(
+            talk => talk.IsQuestEntryDone,
+            _ => Game.Stage.Events.Publish(new ShareScreenshotCommand())
+        );
+        _runner.Play(Walkthrough.Quests[0][1]);
+        Game.ClickOn("Share/ButtonClose");
+        _runner.Settle(null);
+        Assert.True(Game.CanClick("ButtonPause"));
+    }
+
     private string Field(string name) => Game.Run(() => Ddb.Engine.LocalizedQuestField("Quest_1", name));
 
     private void Send(GameMessageType type, string text) =>

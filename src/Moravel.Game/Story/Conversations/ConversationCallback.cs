@@ -51,7 +51,13 @@ public sealed class ConversationCallback : Service
             yield return null;
         }
 
-        if (BRTools.GameManager.GameStatus.Value != GameStatus.EventEnd)
+        // A popup that opened in that frame returns to this status, which nothing else would end.
+        var game = BRTools.GameManager;
+        if (game.PrevGameStatus.Value == GameStatus.EventEnd)
+            while (game.GameStatus.Value == GameStatus.Popup)
+                yield return null;
+
+        if (game.GameStatus.Value != GameStatus.EventEnd)
             yield break;
         if (entry is { EventType: EventType.Quest, IsCompleted: true })
         {
