@@ -1,6 +1,7 @@
 namespace Moravel.Game.Tests.WholeStory;
 
 // One class to a run, so that the three are played side by side.
+[LongRun]
 public abstract class WholeStoryTest : IDisposable
 {
     private protected StoryRunner Runner { get; } = new();

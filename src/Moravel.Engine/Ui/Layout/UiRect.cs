@@ -77,14 +77,17 @@ public sealed class UiRect : Component
     /// <summary>Places this object and all that is active below it.</summary>
     internal void Arrange(Rect parent)
     {
+        // Every active widget passes here every frame, so each property is read once.
+        var (anchor, slot) = (Anchor, Slot);
+        var pivot = _pivot ?? anchor.Middle;
         var room = Margin.Inside(parent);
-        var area = Slot ?? Rect.Between(room.Min + room.Size * Anchor.Min, room.Min + room.Size * Anchor.Max);
-        var width = Slot is not null || Anchor.Min.X != Anchor.Max.X ? area.Width : WantedWidth();
-        var height = Slot is not null || Anchor.Min.Y != Anchor.Max.Y ? area.Height : WantedHeight(width);
+        var area = slot ?? Rect.Between(room.Min + room.Size * anchor.Min, room.Min + room.Size * anchor.Max);
+        var width = slot is not null || anchor.Min.X != anchor.Max.X ? area.Width : WantedWidth();
+        var height = slot is not null || anchor.Min.Y != anchor.Max.Y ? area.Height : WantedHeight(width);
         var size = Vector2.Max(new Vector2(width, height), Vector2.Zero);
-        Bounds = Rect.Between(-size * Pivot, size - size * Pivot);
+        Bounds = Rect.Between(-size * pivot, size - size * pivot);
 
-        var anchorPoint = area.Min + area.Size * Pivot;
+        var anchorPoint = area.Min + area.Size * pivot;
         SceneObject.LocalPosition += new Vector3(anchorPoint - _anchorPoint, 0);
         _anchorPoint = anchorPoint;
         ArrangeContent();
