@@ -18,10 +18,14 @@ public sealed class GameServer : IAsyncDisposable
     public Uri Address => new(_web.Urls.First());
 
     /// <exception cref="IOException">The address is taken, or the folder or its database cannot be used.</exception>
+    /// <exception cref="ArgumentException">An address cannot be read, or would serve plain HTTP to the network.</exception>
     public static async Task<GameServer> StartAsync(ServerOptions options)
     {
+        ListenAddresses.Check(options.Urls, options.BehindTlsProxy);
+
         // Both take a while when cold, and neither needs the other.
-        var opening = Task.Run(() => Database.Open(options.DataFolder));
+        var now = options.Time.GetUtcNow().ToUnixTimeSeconds();
+        var opening = Task.Run(() => Database.Open(options.DataFolder, now));
         var web = BuildWeb(options);
         var server = new GameServer(web, await opening);
         try

@@ -23,6 +23,9 @@ internal sealed class Device(Uri server, byte host)
 
     public static string EmailOf(string name) => $"{name}@skerrow-harbour.example";
 
+    /// <summary>Another device behind the same network address, as on a shared network.</summary>
+    public Device OnSameAddress() => new(server, host);
+
     public async Task<TResponse> Send<TRequest, TResponse>(Endpoint<TRequest, TResponse> endpoint, TRequest request)
         where TRequest : ReqBase
         where TResponse : ResBase, new()
@@ -50,13 +53,23 @@ internal sealed class Device(Uri server, byte host)
     public Task<ResLoadUserSettingData> LoadSettings() =>
         Send(GameEndpoints.LoadUserSettingData, new(ContentId, Token, Id, $"Model {host}"));
 
-    public Task<ResLogin> CheckLogin() => Send(AccountEndpoints.CheckLogin, new(Token, ContentId, ContentName));
+    /// <summary>Like the game, it keeps the renewed token of a member.</summary>
+    public async Task<ResLogin> CheckLogin()
+    {
+        var answer = await Send(AccountEndpoints.CheckLogin, new(Token, ContentId, ContentName));
+        if (answer.ResultCode == ResultCodeCheckLogin.Success)
+            Token = answer.Token;
+        return answer;
+    }
 
     public async Task<ResLogin> SignIn(string name = "ines", string password = Password) =>
         Adopt(await Send(AccountEndpoints.EmailLogin, new(EmailOf(name), password, ContentName)));
 
+    /// <summary>Like the game, it sends the token of the account it plays along, so that a new identity can be linked.</summary>
     public async Task<ResLogin> PlatformSignIn() =>
-        Adopt(await Send(AccountEndpoints.GoogleLogin, new(ContentId, ContentName, IdentityToken)));
+        Adopt(
+            await Send(AccountEndpoints.GoogleLogin, new(ContentId, ContentName, $"{IdentityToken}.{Token.TokenVal}"))
+        );
 
     public Task<ResEmailRegisterSend> SignUp(string name, string? nickname = null, string language = "en") =>
         Send(

@@ -1,16 +1,22 @@
 using System.Text.RegularExpressions;
+using Moravel.Server.Security;
 
 namespace Moravel.Server.Tests;
 
 /// <summary>The real server in a temporary folder, on a clock that the test moves.</summary>
 internal sealed partial class TestServer : IAsyncDisposable
 {
+    private const string MailLine = "Mail was written to ";
+
     private readonly ManualClock _clock = new();
+    private readonly List<string> _mails = [];
     private GameServer _server = null!;
     private byte _lastAddress;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("moravel-").FullName;
+    public string Outbox => Path.Combine(Folder, "outbox");
     public List<string> Log { get; } = [];
+    public PasswordHasher Passwords { get; } = new();
     public Uri Address => _server.Address;
 
     public static async Task<TestServer> Start(ServerSettings? settings = null)
@@ -22,7 +28,8 @@ internal sealed partial class TestServer : IAsyncDisposable
                 DataFolder = test.Folder,
                 Settings = settings ?? new() { StandInSignIn = true },
                 Time = test._clock,
-                Log = test.Log.Add,
+                Passwords = test.Passwords,
+                Log = test.Note,
             }
         );
         return test;
@@ -51,7 +58,8 @@ internal sealed partial class TestServer : IAsyncDisposable
         return device;
     }
 
-    public string LastMail() => File.ReadAllText(Directory.GetFiles(Path.Combine(Folder, "outbox"), "*.eml").Max()!);
+    /// <summary>The last mail written to the outbox, which the server may since have deleted.</summary>
+    public string LastMail() => _mails[^1];
 
     public string MailedCode() => CodeLine.Match(LastMail()).Value;
 
@@ -59,6 +67,14 @@ internal sealed partial class TestServer : IAsyncDisposable
     {
         await _server.DisposeAsync();
         Directory.Delete(Folder, recursive: true);
+    }
+
+    // The server writes a mail before it answers, and logs it once it is written.
+    private void Note(string line)
+    {
+        Log.Add(line);
+        if (line.StartsWith(MailLine, StringComparison.Ordinal))
+            _mails.Add(File.ReadAllText(line[MailLine.Length..]));
     }
 
     [GeneratedRegex(@"^\d{6}\b", RegexOptions.Multiline)]
