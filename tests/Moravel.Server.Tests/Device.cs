@@ -15,7 +15,7 @@ internal sealed class Device(Uri server, byte host)
             BaseAddress = server,
         };
 
-    public string Id { get; } = Guid.NewGuid().ToString("N");
+    public string Id { get; set; } = Guid.NewGuid().ToString("N");
     public string IdentityToken { get; set; } = Guid.NewGuid().ToString("N");
     public string ContentId { get; set; } = "";
     public string BrelId { get; private set; } = "";

@@ -101,7 +101,7 @@ public sealed class SignUpTests
 
         Assert.Contains("pbkdf2-sha512$210000$", everything);
         Assert.All(
-            [Device.Password, member.Token.TokenVal, member.IdentityToken],
+            [Device.Password, member.Token.TokenVal, member.IdentityToken, member.Id],
             secret => Assert.DoesNotContain(secret, everything)
         );
 

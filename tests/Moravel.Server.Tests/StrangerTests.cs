@@ -50,4 +50,17 @@ public sealed class StrangerTests
         Assert.Equal(429, (await first.AskForReset()).ResultCode);
         Assert.Equal(200, (await owner.AskForReset()).ResultCode);
     }
+
+    [Fact]
+    public async Task An_unknown_address_costs_a_password_check_as_a_wrong_password_does()
+    {
+        await using var server = await TestServer.Start();
+        var member = await server.NewMember();
+        var checks = server.Passwords.Checks;
+
+        Assert.Equal(221, (await member.SignIn("nobody")).ResultCode);
+        Assert.Equal(checks + 1, server.Passwords.Checks);
+        Assert.Equal(222, (await member.SignIn(password: "Wrong_one1")).ResultCode);
+        Assert.Equal(checks + 2, server.Passwords.Checks);
+    }
 }

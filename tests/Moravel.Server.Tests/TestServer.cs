@@ -19,9 +19,11 @@ internal sealed partial class TestServer : IAsyncDisposable
     public PasswordHasher Passwords { get; } = new();
     public Uri Address => _server.Address;
 
-    public static async Task<TestServer> Start(ServerSettings? settings = null)
+    /// <param name="before">Prepares the folder before the server opens it.</param>
+    public static async Task<TestServer> Start(ServerSettings? settings = null, Action<string>? before = null)
     {
         var test = new TestServer();
+        before?.Invoke(test.Folder);
         test._server = await GameServer.StartAsync(
             new()
             {
