@@ -14,7 +14,7 @@ internal static class ListenAddresses
                 throw new ArgumentException($"{url} is not an address to listen on, such as http://127.0.0.1:5417.");
             if (address.Scheme == Uri.UriSchemeHttp && !IsLoopback(address.Host) && !behindTlsProxy)
                 throw new ArgumentException(
-                    $"{url} would serve plain HTTP to the network. Use https with a certificate, or say that a proxy in front terminates TLS."
+                    $"{url} would serve plain HTTP to the network. Use https with a certificate, or --behind-tls-proxy if a proxy in front terminates TLS."
                 );
         }
     }

@@ -28,12 +28,14 @@ public sealed class TokenLifetimeTests
     }
 
     [Fact]
-    public async Task Earlier_tokens_end_at_a_sign_in_elsewhere_at_withdrawal_and_when_the_device_leaves()
+    public async Task Earlier_tokens_end_when_another_device_takes_the_account_at_withdrawal_and_when_the_device_leaves()
     {
         await using var server = await TestServer.Start();
         var member = await server.NewMember();
         var other = server.NewDevice();
         Assert.Equal(203, (await other.SignIn()).ResultCode);
+        Assert.Equal(200, (await member.CheckLogin()).ResultCode);
+        Assert.Equal([1, 2, 3], await other.Progress());
         Assert.Equal(223, (await member.CheckLogin()).ResultCode);
 
         // At logout the game goes back to the guest that it played before, and checks that guest's sign-in.
@@ -47,7 +49,7 @@ public sealed class TokenLifetimeTests
         Assert.Equal(223, (await CheckLogin(guest, signedIn)).ResultCode);
 
         Assert.Equal(203, (await other.SignIn()).ResultCode);
-        Assert.Equal(202, (await other.LoadSettings()).ResultCode);
+        Assert.Equal(201, (await other.LoadSettings()).ResultCode);
         var beforeRenewal = (other.ContentId, other.Token);
         await other.CheckLogin();
         Assert.Equal(200, (await other.Withdraw()).ResultCode);

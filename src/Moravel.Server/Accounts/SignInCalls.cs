@@ -66,7 +66,7 @@ internal sealed class SignInCalls(
         );
     }
 
-    /// <summary>The answer to a member who has just proved who they are. Their earlier tokens end.</summary>
+    /// <summary>The answer to a member who has just proved who they are.</summary>
     public ResLogin Admit(Member member, Caller caller)
     {
         proofs.NoteMember(member.BrelId, caller);

@@ -69,6 +69,9 @@ internal sealed class ProgressCalls(
         if (Authenticate(request.ContentId, request.Token, caller, request.DeviceId) is not { } account)
             return new() { ResultCode = ResultCodeLoadUserGameData.InvalidToken };
 
+        // The account leaves the devices that held it before, signed out.
+        if (account.DeviceHash != Secrets.Digest(request.DeviceId))
+            tokens.EndAllBut(account.ContentId, request.Token);
         accounts.MoveToDevice(account.ContentId, request.DeviceId, request.DeviceModel);
 
         // A tie goes to the server: the game asks with play time 0, just after emptying its own file.

@@ -24,14 +24,10 @@ internal sealed class TokenStore(Database database, TimeProvider time)
         return Insert(contentId, startedAt: null, device);
     }
 
-    /// <summary>A member has signed in: every earlier token of the account ends.</summary>
-    public BrelContentToken SignIn(string contentId)
-    {
-        Execute("DELETE FROM Tokens WHERE ContentId = @contentId", new { contentId });
-        return Insert(contentId, Now, deviceHash: null);
-    }
+    /// <summary>A member has signed in. The earlier tokens end once this one takes the account to its device.</summary>
+    public BrelContentToken SignIn(string contentId) => Insert(contentId, Now, deviceHash: null);
 
-    /// <summary>A member's token in place of one that has just been checked, which ends soon, as the others do now.</summary>
+    /// <summary>A member's token in place of one that has just been checked, which ends soon.</summary>
     public BrelContentToken Renew(string contentId, BrelContentToken token)
     {
         var hash = Secrets.Digest(token.TokenVal);
@@ -41,8 +37,8 @@ internal sealed class TokenStore(Database database, TimeProvider time)
         );
         Execute(
             """
-            DELETE FROM Tokens WHERE ContentId = @contentId AND Hash <> @hash;
-            UPDATE Tokens SET ExpiresAt = MIN(IFNULL(ExpiresAt, @end), @end) WHERE ContentId = @contentId
+            UPDATE Tokens SET ExpiresAt = MIN(IFNULL(ExpiresAt, @end), @end)
+            WHERE ContentId = @contentId AND Hash = @hash
             """,
             new
             {
@@ -55,8 +51,9 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     }
 
     /// <summary>
-    /// Whether the token is a live one of the account. A call that names its device binds the token to it, and a
-    /// device that speaks for one account has left the members' accounts that it held before, so their tokens end.
+    /// Whether the token is a live one of the account. A call that names its device binds the token to it. A device
+    /// that speaks for one account has left the members' accounts that it held before, and its earlier tokens of this
+    /// one are replaced, so those end.
     /// </summary>
     public bool Check(string contentId, BrelContentToken token, string? deviceId)
     {
@@ -81,7 +78,8 @@ internal sealed class TokenStore(Database database, TimeProvider time)
             Execute(
                 """
                 UPDATE Tokens SET DeviceHash = @device WHERE ContentId = @contentId AND Hash = @hash;
-                DELETE FROM Tokens WHERE DeviceHash = @device AND ContentId <> @contentId AND ExpiresAt IS NOT NULL
+                DELETE FROM Tokens
+                WHERE DeviceHash = @device AND (ContentId <> @contentId OR Hash <> @hash) AND ExpiresAt IS NOT NULL
                 """,
                 new
                 {
