@@ -130,3 +130,18 @@ internal sealed class AddressFactAttribute : FactAttribute
 {
     public AddressFactAttribute() => Skip = OperatingSystem.IsMacOS() ? "macOS has one loopback address." : null;
 }
+
+/// <summary>A test that reaches the server from an address of this machine's network, which it may lack.</summary>
+internal sealed class NetworkFactAttribute : FactAttribute
+{
+    public static readonly IPAddress? Address = System
+        .Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+        .Where(face => face.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
+        .SelectMany(face => face.GetIPProperties().UnicastAddresses)
+        .Select(unicast => unicast.Address)
+        .FirstOrDefault(address =>
+            address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address)
+        );
+
+    public NetworkFactAttribute() => Skip = Address is null ? "This machine has no network address." : null;
+}

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.RegularExpressions;
 using Moravel.Server.Security;
 
@@ -18,9 +19,15 @@ internal sealed partial class TestServer : IAsyncDisposable
     public List<string> Log { get; } = [];
     public PasswordHasher Passwords { get; } = new();
     public Uri Address => _server.Address;
+    public Uri NetworkAddress => _server.Addresses[^1];
 
     /// <param name="before">Prepares the folder before the server opens it.</param>
-    public static async Task<TestServer> Start(ServerSettings? settings = null, Action<string>? before = null)
+    /// <param name="network">An address of this machine's network to listen on too, as if behind a proxy.</param>
+    public static async Task<TestServer> Start(
+        ServerSettings? settings = null,
+        Action<string>? before = null,
+        IPAddress? network = null
+    )
     {
         var test = new TestServer();
         before?.Invoke(test.Folder);
@@ -28,6 +35,8 @@ internal sealed partial class TestServer : IAsyncDisposable
             new()
             {
                 DataFolder = test.Folder,
+                Urls = network is null ? "http://127.0.0.1:0" : $"http://127.0.0.1:0;http://{network}:0",
+                BehindTlsProxy = network is not null,
                 Settings = settings ?? new() { StandInSignIn = true },
                 Time = test._clock,
                 Passwords = test.Passwords,
