@@ -15,13 +15,19 @@ public sealed class GameServer : IAsyncDisposable
     private GameServer(WebApplication web, Database database) => (_web, _database) = (web, database);
 
     /// <summary>The first address it listens on, with the port that it was given.</summary>
-    public Uri Address => new(_web.Urls.First());
+    public Uri Address => Addresses[0];
+
+    public IReadOnlyList<Uri> Addresses => [.. _web.Urls.Select(url => new Uri(url))];
 
     /// <exception cref="IOException">The address is taken, or the folder or its database cannot be used.</exception>
+    /// <exception cref="ArgumentException">An address cannot be read, or would serve plain HTTP to the network.</exception>
     public static async Task<GameServer> StartAsync(ServerOptions options)
     {
+        ListenAddresses.Check(options.Urls, options.BehindTlsProxy);
+
         // Both take a while when cold, and neither needs the other.
-        var opening = Task.Run(() => Database.Open(options.DataFolder));
+        var now = options.Time.GetUtcNow().ToUnixTimeSeconds();
+        var opening = Task.Run(() => Database.Open(options.DataFolder, now));
         var web = BuildWeb(options);
         var server = new GameServer(web, await opening);
         try

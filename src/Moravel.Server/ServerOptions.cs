@@ -14,6 +14,10 @@ public sealed record ServerOptions
 
     public ServerSettings Settings { get; init; } = new();
     public TimeProvider Time { get; init; } = TimeProvider.System;
+    public PasswordHasher Passwords { get; init; } = new();
+
+    /// <summary>A proxy in front terminates TLS, so plain HTTP may be served on any address.</summary>
+    public bool BehindTlsProxy { get; init; }
 
     /// <summary>Takes the lines meant for the console, from any thread. They never hold a request's body.</summary>
     public Action<string> Log { get; init; } = _ => { };

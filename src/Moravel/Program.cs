@@ -22,8 +22,19 @@ var urls = new Option<string>("--urls")
     DefaultValueFactory = _ => "http://127.0.0.1:5417",
 };
 
-var serve = new Command("serve", "Run the server alone, so that several devices can share accounts") { urls };
-serve.SetAction(given => ServeCommand.Run(given.GetRequiredValue(dataDir), given.GetRequiredValue(urls)));
+var behindTlsProxy = new Option<bool>("--behind-tls-proxy")
+{
+    Description = "Serve plain HTTP off loopback, because a proxy in front terminates TLS",
+};
+
+var serve = new Command("serve", "Run the server alone, so that several devices can share accounts")
+{
+    urls,
+    behindTlsProxy,
+};
+serve.SetAction(given =>
+    ServeCommand.Run(given.GetRequiredValue(dataDir), given.GetRequiredValue(urls), given.GetValue(behindTlsProxy))
+);
 
 var play = new RootCommand("Moravel: The Tide Almanac") { dataDir, server, renderer, serve };
 play.SetAction(given =>

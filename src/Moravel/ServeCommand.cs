@@ -2,10 +2,12 @@ namespace Moravel;
 
 internal static class ServeCommand
 {
-    public static void Run(string dataFolder, string urls)
+    public static void Run(string dataFolder, string urls, bool behindTlsProxy)
     {
         var options = ServerStarter.OptionsFor(Settings.OpenFolder(dataFolder), Settings.Read(), isEmbedded: false);
-        Serve(options with { Urls = urls, Log = Console.WriteLine }).GetAwaiter().GetResult();
+        Serve(options with { Urls = urls, BehindTlsProxy = behindTlsProxy, Log = Console.WriteLine })
+            .GetAwaiter()
+            .GetResult();
     }
 
     private static async Task Serve(ServerOptions options)

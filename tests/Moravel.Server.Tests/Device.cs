@@ -15,13 +15,16 @@ internal sealed class Device(Uri server, byte host)
             BaseAddress = server,
         };
 
-    public string Id { get; } = Guid.NewGuid().ToString("N");
+    public string Id { get; set; } = Guid.NewGuid().ToString("N");
     public string IdentityToken { get; set; } = Guid.NewGuid().ToString("N");
     public string ContentId { get; set; } = "";
     public string BrelId { get; private set; } = "";
     public BrelContentToken Token { get; set; } = BrelContentToken.Empty;
 
     public static string EmailOf(string name) => $"{name}@skerrow-harbour.example";
+
+    /// <summary>Another device behind the same network address, as on a shared network.</summary>
+    public Device OnSameAddress() => new(server, host);
 
     public async Task<TResponse> Send<TRequest, TResponse>(Endpoint<TRequest, TResponse> endpoint, TRequest request)
         where TRequest : ReqBase
@@ -50,13 +53,23 @@ internal sealed class Device(Uri server, byte host)
     public Task<ResLoadUserSettingData> LoadSettings() =>
         Send(GameEndpoints.LoadUserSettingData, new(ContentId, Token, Id, $"Model {host}"));
 
-    public Task<ResLogin> CheckLogin() => Send(AccountEndpoints.CheckLogin, new(Token, ContentId, ContentName));
+    /// <summary>Like the game, it keeps the renewed token of a member.</summary>
+    public async Task<ResLogin> CheckLogin()
+    {
+        var answer = await Send(AccountEndpoints.CheckLogin, new(Token, ContentId, ContentName));
+        if (answer.ResultCode == ResultCodeCheckLogin.Success)
+            Token = answer.Token;
+        return answer;
+    }
 
     public async Task<ResLogin> SignIn(string name = "ines", string password = Password) =>
         Adopt(await Send(AccountEndpoints.EmailLogin, new(EmailOf(name), password, ContentName)));
 
+    /// <summary>Like the game, it sends the token of the account it plays along, so that a new identity can be linked.</summary>
     public async Task<ResLogin> PlatformSignIn() =>
-        Adopt(await Send(AccountEndpoints.GoogleLogin, new(ContentId, ContentName, IdentityToken)));
+        Adopt(
+            await Send(AccountEndpoints.GoogleLogin, new(ContentId, ContentName, $"{IdentityToken}.{Token.TokenVal}"))
+        );
 
     public Task<ResEmailRegisterSend> SignUp(string name, string? nickname = null, string language = "en") =>
         Send(
@@ -116,4 +129,19 @@ internal sealed class Device(Uri server, byte host)
 internal sealed class AddressFactAttribute : FactAttribute
 {
     public AddressFactAttribute() => Skip = OperatingSystem.IsMacOS() ? "macOS has one loopback address." : null;
+}
+
+/// <summary>A test that reaches the server from an address of this machine's network, which it may lack.</summary>
+internal sealed class NetworkFactAttribute : FactAttribute
+{
+    public static readonly IPAddress? Address = System
+        .Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+        .Where(face => face.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
+        .SelectMany(face => face.GetIPProperties().UnicastAddresses)
+        .Select(unicast => unicast.Address)
+        .FirstOrDefault(address =>
+            address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address)
+        );
+
+    public NetworkFactAttribute() => Skip = Address is null ? "This machine has no network address." : null;
 }

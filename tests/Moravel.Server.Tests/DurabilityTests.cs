@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Moravel.Server.Tests;
 
 public sealed class DurabilityTests : IDisposable
@@ -28,18 +26,7 @@ public sealed class DurabilityTests : IDisposable
 
     private async Task ServeThenKill(Func<Uri, Task> use)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Moravel.dll");
-        string[] arguments = [program, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", _folder.FullName];
-        using var server = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
-        try
-        {
-            var listening = await server.StandardOutput.ReadLineAsync();
-            await use(new Uri(listening!.Split(' ')[^1]));
-        }
-        finally
-        {
-            server.Kill();
-            await server.WaitForExitAsync();
-        }
+        await using var serve = Serve.Start(_folder.FullName, "--urls", "http://127.0.0.1:0");
+        await use((await serve.Address())!);
     }
 }

@@ -81,6 +81,30 @@ public sealed class PlatformSignInTests
         Assert.Contains("Moravel", await guest.Http.GetStringAsync("/about"));
     }
 
+    [NetworkFact]
+    public async Task The_stand_in_serves_only_its_own_machine()
+    {
+        await using var server = await TestServer.Start(network: NetworkFactAttribute.Address);
+        using var other = new HttpClient { BaseAddress = server.NetworkAddress };
+        var guest = ProtocolJson.Read<ResInitContentAccount>(
+            await Post(other, GameEndpoints.InitAccount.Path, new ReqInitMoravelAccount("en", 0, "lan", "Model"))
+        );
+        var identity = new ReqSNSGoogleLogin(guest.ContentId, "Moravel", Guid.NewGuid().ToString("N"));
+
+        var answer = await Post(other, AccountEndpoints.GoogleLogin.Path, identity);
+        Assert.Equal(226, ProtocolJson.Read<ResLogin>(answer).ResultCode);
+        Assert.Equal(
+            201,
+            (await server.NewDevice().Send(AccountEndpoints.GoogleLogin, identity with { ContentId = "" })).ResultCode
+        );
+
+        static async Task<byte[]> Post(HttpClient client, string path, ReqBase request)
+        {
+            using var response = await client.PostAsync(path, new ByteArrayContent(ProtocolJson.Write(request)));
+            return await response.Content.ReadAsByteArrayAsync();
+        }
+    }
+
     private static async Task<Device> NewPlatformMember(TestServer server)
     {
         var device = await server.NewGuest();

@@ -71,7 +71,7 @@ public sealed class ProgressTests
         second.Token = settings.Token;
         Assert.Equal([4], await second.Progress());
         Assert.Equal(221, await first.Save([5], playTime: 80));
-        Assert.Equal(202, (await first.LoadSettings()).ResultCode);
+        Assert.Equal(221, (await first.LoadSettings()).ResultCode);
         Assert.Equal(201, (await second.LoadSettings()).ResultCode);
     }
 

@@ -14,12 +14,11 @@ public sealed class SignUpTests
         Assert.Contains("Код для регистрации", server.LastMail());
         Assert.Contains(Path.Combine(server.Folder, "outbox"), Assert.Single(server.Log));
 
+        var confirmed = await guest.ConfirmSignUp(sent.RequestId, server.MailedCode());
+        Assert.Equal(201, confirmed.ResultCode);
+        Assert.Equal(222, (await guest.ConfirmSignUp(sent.RequestId, server.MailedCode())).ResultCode);
         for (var attempt = 0; attempt < 2; attempt++)
-        {
-            var confirmed = await guest.ConfirmSignUp(sent.RequestId, server.MailedCode());
-            Assert.Equal(201, confirmed.ResultCode);
             Assert.Equal(200, await guest.Succeed(confirmed.BrelUserInfo.BrelId));
-        }
 
         var member = (await guest.CheckLogin()).BrelUserInfo;
         Assert.Equal(
@@ -102,7 +101,7 @@ public sealed class SignUpTests
 
         Assert.Contains("pbkdf2-sha512$210000$", everything);
         Assert.All(
-            [Device.Password, member.Token.TokenVal, member.IdentityToken],
+            [Device.Password, member.Token.TokenVal, member.IdentityToken, member.Id],
             secret => Assert.DoesNotContain(secret, everything)
         );
 

@@ -1,28 +1,46 @@
+using System.Net;
 using System.Text.RegularExpressions;
+using Moravel.Server.Security;
 
 namespace Moravel.Server.Tests;
 
 /// <summary>The real server in a temporary folder, on a clock that the test moves.</summary>
 internal sealed partial class TestServer : IAsyncDisposable
 {
+    private const string MailLine = "Mail was written to ";
+
     private readonly ManualClock _clock = new();
+    private readonly List<string> _mails = [];
     private GameServer _server = null!;
     private byte _lastAddress;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("moravel-").FullName;
+    public string Outbox => Path.Combine(Folder, "outbox");
     public List<string> Log { get; } = [];
+    public PasswordHasher Passwords { get; } = new();
     public Uri Address => _server.Address;
+    public Uri NetworkAddress => _server.Addresses[^1];
 
-    public static async Task<TestServer> Start(ServerSettings? settings = null)
+    /// <param name="before">Prepares the folder before the server opens it.</param>
+    /// <param name="network">An address of this machine's network to listen on too, as if behind a proxy.</param>
+    public static async Task<TestServer> Start(
+        ServerSettings? settings = null,
+        Action<string>? before = null,
+        IPAddress? network = null
+    )
     {
         var test = new TestServer();
+        before?.Invoke(test.Folder);
         test._server = await GameServer.StartAsync(
             new()
             {
                 DataFolder = test.Folder,
+                Urls = network is null ? "http://127.0.0.1:0" : $"http://127.0.0.1:0;http://{network}:0",
+                BehindTlsProxy = network is not null,
                 Settings = settings ?? new() { StandInSignIn = true },
                 Time = test._clock,
-                Log = test.Log.Add,
+                Passwords = test.Passwords,
+                Log = test.Note,
             }
         );
         return test;
@@ -51,7 +69,8 @@ internal sealed partial class TestServer : IAsyncDisposable
         return device;
     }
 
-    public string LastMail() => File.ReadAllText(Directory.GetFiles(Path.Combine(Folder, "outbox"), "*.eml").Max()!);
+    /// <summary>The last mail written to the outbox, which the server may since have deleted.</summary>
+    public string LastMail() => _mails[^1];
 
     public string MailedCode() => CodeLine.Match(LastMail()).Value;
 
@@ -59,6 +78,14 @@ internal sealed partial class TestServer : IAsyncDisposable
     {
         await _server.DisposeAsync();
         Directory.Delete(Folder, recursive: true);
+    }
+
+    // The server writes a mail before it answers, and logs it once it is written.
+    private void Note(string line)
+    {
+        Log.Add(line);
+        if (line.StartsWith(MailLine, StringComparison.Ordinal))
+            _mails.Add(File.ReadAllText(line[MailLine.Length..]));
     }
 
     [GeneratedRegex(@"^\d{6}\b", RegexOptions.Multiline)]

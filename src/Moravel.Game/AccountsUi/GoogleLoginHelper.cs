@@ -4,8 +4,7 @@ namespace Moravel.Game.AccountsUi;
 public sealed class GoogleLoginHelper
 {
     /// <summary>Asks for an identity token. A platform that has a real sign-in puts it here.</summary>
-    public Func<Task<string?>> SignIn { get; set; } =
-        () => Task.FromResult<string?>(DeviceIdentity.Current.IdentityToken);
+    public Func<Task<string?>> SignIn { get; set; } = () => Task.FromResult<string?>(StandInIdentity());
 
     /// <returns>The identity token, or null when the sign-in failed or was cancelled.</returns>
     public static async Task<string?> SignInWithGoogle()
@@ -24,4 +23,10 @@ public sealed class GoogleLoginHelper
         }
         return null;
     }
+
+    // The server that stands in links a new identity to a member only if it comes with the account's current token.
+    private static string StandInIdentity() =>
+        LoginService.Instance.GetLoginInfo().Account.Token.TokenVal is { Length: > 0 } token
+            ? $"{DeviceIdentity.Current.IdentityToken}.{token}"
+            : DeviceIdentity.Current.IdentityToken;
 }

@@ -1,7 +1,13 @@
 namespace Moravel.Server.Accounts;
 
 /// <summary>Changes to a membership: taking over a guest's progress, withdrawing, and unlinking a platform.</summary>
-internal sealed class MembershipCalls(AccountStore accounts, MemberStore members, Proofs proofs, ServerOptions options)
+internal sealed class MembershipCalls(
+    AccountStore accounts,
+    TokenStore tokens,
+    MemberStore members,
+    Proofs proofs,
+    ServerOptions options
+)
 {
     public ResSucceedAccount Succeed(ReqSucceedAccount request, Caller caller)
     {
@@ -14,8 +20,13 @@ internal sealed class MembershipCalls(AccountStore accounts, MemberStore members
         if (account.BrelId is not null && account.BrelId != member.BrelId)
             return new() { ResultCode = ResultCodeSucceedAccount.AlreadyJoinedContentId };
 
+        // The guest's token never ended; the member's does.
         accounts.SetMember(account.ContentId, member.BrelId);
-        return new() { ResultCode = ResultCodeSucceedAccount.Success, Token = request.Token };
+        return new()
+        {
+            ResultCode = ResultCodeSucceedAccount.Success,
+            Token = tokens.Renew(account.ContentId, request.Token),
+        };
     }
 
     public ResReserveWithdrawal ReserveWithdrawal(ReqReserveWithdrawal request, Caller caller)
@@ -23,6 +34,8 @@ internal sealed class MembershipCalls(AccountStore accounts, MemberStore members
         if (Owner(request.ContentId, request.Token, caller) is not { } member)
             return new() { ResultCode = ResultCode.InvalidToken };
 
+        // The device that asked leaves the account at once, and its token ends when it next speaks for another.
+        tokens.EndAllBut(request.ContentId, request.Token);
         if (!member.IsWithdrawing)
             members.SetWithdrawal(member.BrelId, options.Time.GetUtcNow().AddDays(options.Settings.WithdrawalDays));
         return new()

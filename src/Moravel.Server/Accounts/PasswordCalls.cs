@@ -3,15 +3,15 @@ namespace Moravel.Server.Accounts;
 /// <summary>The password reset: mail a code, confirm it, set the new password.</summary>
 internal sealed class PasswordCalls(
     Database database,
-    AccountStore accounts,
+    TokenStore tokens,
     MemberStore members,
     RateLimits limits,
     Mailer mailer,
-    TimeProvider time
+    ServerOptions options
 )
 {
-    private readonly ExpiringTable<string, Reset> _mailed = new(time, MailedCode.Lifetime);
-    private readonly ExpiringTable<string, Reset> _confirmed = new(time, MailedCode.Lifetime);
+    private readonly ExpiringTable<string, Reset> _mailed = new(options.Time, MailedCode.Lifetime);
+    private readonly ExpiringTable<string, Reset> _confirmed = new(options.Time, MailedCode.Lifetime);
 
     public async Task<ResModifyPasswordSend> Send(ReqModifyPasswordSend request, Caller caller)
     {
@@ -21,11 +21,11 @@ internal sealed class PasswordCalls(
         var member = await database.Transact(() => members.FindByEmail(request.UserId));
         if (member is not { Email: { } email, PasswordHash: { } hash } || request.Email != request.UserId)
             return new() { ResultCode = ResultCodeModifyPasswordSend.InvalidUserIdEmail };
-        if (!limits.AllowMailTo(email))
+        if (!limits.AllowMailTo(email, caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
         var reset = new Reset(request.UserId, hash);
-        await mailer.Send(email, CodeMail.ForPasswordReset(request.Language, reset.Code.Digits));
+        reset.Code.Mail = await mailer.Send(email, CodeMail.ForPasswordReset(request.Language, reset.Code.Digits));
 
         var requestId = Secrets.NewToken();
         _mailed.Set(requestId, reset);
@@ -35,10 +35,13 @@ internal sealed class PasswordCalls(
     public ResModifyPasswordAuth Confirm(ReqModifyPasswordAuth request)
     {
         var reset = _mailed.Find(request.RequestId);
-        var check = reset?.Code.Check(request.Otp);
+        // A code tried for another member counts as a wrong one.
+        var check = reset?.Code.Check(reset.UserId == request.UserId ? request.Otp : "");
+        if (reset?.Code.IsSpent == true)
+            mailer.Discard(reset.Code.Mail);
         if (reset is null || check == CodeCheck.Expired)
             return new() { ResultCode = ResultCodeModifyPasswordAuth.Expired };
-        if (check == CodeCheck.Wrong || reset.UserId != request.UserId)
+        if (check == CodeCheck.Wrong)
             return new() { ResultCode = ResultCodeModifyPasswordAuth.InvalidOtp };
 
         _confirmed.Set(request.RequestId, reset);
@@ -47,7 +50,7 @@ internal sealed class PasswordCalls(
 
     public async Task<ResModifyPasswordModify> Modify(ReqModifyPasswordModify request, Caller caller)
     {
-        if (!LoginTools.IsValidPassword(request.NewPassword))
+        if (!PasswordHasher.IsAcceptable(request.NewPassword))
             return new() { ResultCode = ResultCode.BadRequest };
         if (_confirmed.Find(request.RequestId) is not { } reset || reset.UserId != request.UserId)
             return new() { ResultCode = ResultCode.Forbidden };
@@ -55,10 +58,10 @@ internal sealed class PasswordCalls(
             return new() { ResultCode = ResultCode.TooManyRequests };
 
         // A repeat of the request that set the password is told so again, and changes nothing.
-        if (Secrets.IsPassword(request.NewPassword, reset.NewHash))
+        if (reset.NewHash is not null && options.Passwords.Verify(request.NewPassword, reset.NewHash))
             return new() { ResultCode = ResultCode.Success };
 
-        var hash = Secrets.HashPassword(request.NewPassword);
+        var hash = options.Passwords.Hash(request.NewPassword);
         if (!await database.Transact(() => Replace(reset, hash)))
             return new() { ResultCode = ResultCode.Forbidden };
 
@@ -74,7 +77,7 @@ internal sealed class PasswordCalls(
 
         members.SetPassword(member.BrelId, hash);
         if (member.ContentId is { } contentId)
-            accounts.EndTokens(contentId);
+            tokens.EndAll(contentId);
         return true;
     }
 

@@ -1,11 +1,19 @@
+using System.Net;
+
 namespace Moravel.Server.Accounts;
 
 /// <summary>
 /// Sign-in with a platform account. No provider vouches for anyone here; where the server stands in for one, an
 /// identity token is a long random secret that a device or a browser keeps, and whoever holds it is that identity.
+/// The stand-in serves only the machine it runs on.
 /// </summary>
+/// <remarks>
+/// The call names a content account but carries no credential of it, so a device that links a new identity to a
+/// member adds the account's current token to the identity token, after a dot. A browser cannot, and does not link.
+/// </remarks>
 internal sealed class PlatformCalls(
     MemberStore members,
+    TokenStore tokens,
     SignInCalls signIn,
     Proofs proofs,
     RateLimits limits,
@@ -24,10 +32,13 @@ internal sealed class PlatformCalls(
     {
         if (!limits.AllowSignIn(caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
-        if (!options.Settings.StandInSignIn || identityToken.Length < ShortestIdentityToken)
+        var (identity, proof) = identityToken.Split('.', 2) is [var secret, var token]
+            ? (secret, token)
+            : (identityToken, "");
+        if (!options.Settings.StandInSignIn || identity.Length < ShortestIdentityToken || !IsThisMachine(caller))
             return new() { ResultCode = ResultCodeLogin.NoLoginInfoSNS };
 
-        var subject = Secrets.Digest(identityToken);
+        var subject = Secrets.Digest(identity);
         if (members.FindByLink(provider, subject) is { } known)
             return signIn.Admit(known, caller);
 
@@ -38,7 +49,7 @@ internal sealed class PlatformCalls(
             return Link(brelId, ResultCodeLogin.InitSnsAndBrel);
         }
 
-        if (!proofs.ProvedAccount(contentId, caller))
+        if (proof == "" || !tokens.Check(contentId, new(proof, 0), deviceId: null))
             return new() { ResultCode = ResultCodeLogin.ExpiredLoginInfoSNS };
         return owner.Links.IsLinked(provider)
             ? new() { ResultCode = ResultCode.Forbidden }
@@ -50,6 +61,8 @@ internal sealed class PlatformCalls(
             return new() { ResultCode = resultCode, BrelUserInfo = members.Get(brelId).ToUserInfo() };
         }
     }
+
+    private static bool IsThisMachine(Caller caller) => IPAddress.IsLoopback(caller.Address.MapToIPv4());
 
     public void KeepBrowserResult(string requestId, ResLogin result, Caller caller) =>
         _browserResults.Set((requestId, caller), result);

@@ -3,11 +3,14 @@ namespace Moravel.Server.Accounts;
 internal sealed class SignInCalls(
     Database database,
     AccountStore accounts,
+    TokenStore tokens,
     MemberStore members,
     Proofs proofs,
-    RateLimits limits
+    RateLimits limits,
+    PasswordHasher passwords
 )
 {
+    /// <summary>The game checks its sign-in at every start, and keeps the token of a member's answer: it is renewed here.</summary>
     public ResLogin CheckLogin(ReqCheckLogin request, Caller caller)
     {
         // The game starts anew on NoContentAccount, so a mere bad token must never be answered with it.
@@ -30,7 +33,7 @@ internal sealed class SignInCalls(
             {
                 ResultCode = ResultCodeCheckLogin.Success,
                 BrelUserInfo = member.ToUserInfo(),
-                Token = request.Token,
+                Token = tokens.Renew(account.ContentId, request.Token),
             },
         };
     }
@@ -39,15 +42,25 @@ internal sealed class SignInCalls(
     {
         if (!limits.AllowSignIn(caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
-        if (await database.Transact(() => members.FindByEmail(request.UserId)) is not { } member)
-            return new() { ResultCode = ResultCodeLogin.NotExistId };
-        if (!limits.AllowPasswordTry(member.BrelId))
+        var member = await database.Transact(() => members.FindByEmail(request.UserId));
+        if (member is not null && !limits.AllowPasswordTry(member.BrelId, caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
+        // An unknown address costs a check too, so that the time of the answer does not tell it from a wrong password.
+        var matches = passwords.Verify(request.Password, member?.PasswordHash);
+        if (member is null)
+            return new() { ResultCode = ResultCodeLogin.NotExistId };
+        if (!matches)
+            return new()
+            {
+                ResultCode = limits.NoteWrongPassword(member.BrelId, caller)
+                    ? ResultCode.TooManyRequests
+                    : ResultCodeLogin.NotMatchedPassword,
+            };
+
         // The member is read again, since the password may have been replaced while it was being checked.
-        var matches = Secrets.IsPassword(request.Password, member.PasswordHash);
         return await database.Transact(() =>
-            matches && members.Find(member.BrelId) is { } current && current.PasswordHash == member.PasswordHash
+            members.Find(member.BrelId) is { } current && current.PasswordHash == member.PasswordHash
                 ? Admit(current, caller)
                 : new() { ResultCode = ResultCodeLogin.NotMatchedPassword }
         );
@@ -63,7 +76,7 @@ internal sealed class SignInCalls(
             {
                 ResultCode = ResultCodeLogin.BrelContent,
                 BrelUserInfo = member.ToUserInfo(),
-                Token = accounts.IssueToken(member.ContentId),
+                Token = tokens.SignIn(member.ContentId),
             };
     }
 }

@@ -26,11 +26,16 @@ internal sealed class SignUpCalls(
         });
         if (refusal is { } code)
             return new() { ResultCode = code };
-        if (!limits.AllowMailTo(request.Email))
+        if (!limits.AllowMailTo(request.Email, caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
-        var signUp = new SignUp(request.Email, request.Nickname, Secrets.HashPassword(request.Password), owner?.BrelId);
-        await mailer.Send(request.Email, CodeMail.ForSignUp(request.Language, signUp.Code.Digits));
+        var signUp = new SignUp(
+            request.Email,
+            request.Nickname,
+            options.Passwords.Hash(request.Password),
+            owner?.BrelId
+        );
+        signUp.Code.Mail = await mailer.Send(request.Email, CodeMail.ForSignUp(request.Language, signUp.Code.Digits));
 
         var requestId = Secrets.NewToken();
         _pending.Set(requestId, signUp);
@@ -41,27 +46,23 @@ internal sealed class SignUpCalls(
     {
         var signUp = _pending.Find(request.RequestId);
         var check = signUp?.Code.Check(request.Otp);
+        if (signUp?.Code.IsSpent == true)
+            mailer.Discard(signUp.Code.Mail);
         if (check == CodeCheck.Wrong)
             return new() { ResultCode = ResultCodeEmailRegisterAuth.NotMatchedOTP };
         if (signUp is null || check == CodeCheck.Expired)
             return new() { ResultCode = ResultCodeEmailRegisterAuth.ExpiredOTP };
 
-        // The salt makes the hash unique: a member who has it was made by this very request, which is being repeated.
-        var member = members.FindByEmail(signUp.Email);
-        if (member is not null && member.PasswordHash != signUp.PasswordHash)
+        if (members.FindByEmail(signUp.Email) is not null)
             return new() { ResultCode = ResultCodeEmailRegisterAuth.AlreadyExistEmail };
+        if (members.FindByNickname(signUp.Nickname) is not null)
+            return new() { ResultCode = ResultCodeEmailRegisterAuth.AlreadyExistNickname };
+        if (signUp.Joins is not null && members.Find(signUp.Joins) is not { Email: null })
+            return new() { ResultCode = ResultCodeEmailRegisterAuth.ExpiredOTP };
 
-        if (member is null)
-        {
-            if (members.FindByNickname(signUp.Nickname) is not null)
-                return new() { ResultCode = ResultCodeEmailRegisterAuth.AlreadyExistNickname };
-            if (signUp.Joins is not null && members.Find(signUp.Joins) is not { Email: null })
-                return new() { ResultCode = ResultCodeEmailRegisterAuth.ExpiredOTP };
-
-            var brelId = signUp.Joins ?? members.Create();
-            members.SetCredentials(brelId, signUp.Email, signUp.Nickname, signUp.PasswordHash);
-            member = members.Get(brelId);
-        }
+        var brelId = signUp.Joins ?? members.Create();
+        members.SetCredentials(brelId, signUp.Email, signUp.Nickname, signUp.PasswordHash);
+        var member = members.Get(brelId);
 
         proofs.NoteMember(member.BrelId, caller);
         return new()
@@ -77,7 +78,7 @@ internal sealed class SignUpCalls(
         request.UserId == request.Email
         && LoginTools.IsValidEmail(request.Email)
         && Mailer.CanAddress(request.Email)
-        && LoginTools.IsValidPassword(request.Password)
+        && PasswordHasher.IsAcceptable(request.Password)
         && LoginTools.IsValidNickName(request.Nickname);
 
     private int? Refusal(ReqEmailRegisterSend request, Member? owner, Caller caller)

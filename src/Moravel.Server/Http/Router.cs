@@ -14,21 +14,30 @@ internal sealed class Router(Database database, ServerOptions options, Action be
     /// <summary>Maps a call that runs as one transaction, which is on disk before the answer leaves.</summary>
     public void Map<TRequest, TResponse>(
         Endpoint<TRequest, TResponse> endpoint,
+        Func<TRequest, Caller, TResponse> handler
+    )
+        where TRequest : ReqBase
+        where TResponse : ResBase, new() => MapSlow(endpoint, InTransaction(handler));
+
+    /// <summary>Maps a call whose body may be large, which is screened before and while it is read.</summary>
+    public void MapLarge<TRequest, TResponse>(
+        Endpoint<TRequest, TResponse> endpoint,
         Func<TRequest, Caller, TResponse> handler,
-        int bodyLimit = SmallBodyLimit
+        int bodyLimit,
+        Screen screen
     )
         where TRequest : ReqBase
         where TResponse : ResBase, new() =>
-        MapSlow(endpoint, (request, caller) => database.Transact(() => handler(request, caller)), bodyLimit);
+        _routes[endpoint.Path] = (context => Answer(context, InTransaction(handler), screen), bodyLimit);
 
     /// <summary>Maps a call that hashes or mails, and so opens its own short transactions around that work.</summary>
     public void MapSlow<TRequest, TResponse>(
         Endpoint<TRequest, TResponse> endpoint,
-        Func<TRequest, Caller, Task<TResponse>> handler,
-        int bodyLimit = SmallBodyLimit
+        Func<TRequest, Caller, Task<TResponse>> handler
     )
         where TRequest : ReqBase
-        where TResponse : ResBase, new() => _routes[endpoint.Path] = (context => Answer(context, handler), bodyLimit);
+        where TResponse : ResBase, new() =>
+        _routes[endpoint.Path] = (context => Answer(context, handler, screen: null), SmallBodyLimit);
 
     public void MapPage(string path, RequestDelegate page) => _routes[path] = (page, SmallBodyLimit);
 
@@ -60,20 +69,34 @@ internal sealed class Router(Database database, ServerOptions options, Action be
         }
     }
 
-    private async Task Answer<TRequest, TResponse>(HttpContext context, Func<TRequest, Caller, Task<TResponse>> handler)
-        where TResponse : ResBase
+    private Func<TRequest, Caller, Task<TResponse>> InTransaction<TRequest, TResponse>(
+        Func<TRequest, Caller, TResponse> handler
+    ) => (request, caller) => database.Transact(() => handler(request, caller));
+
+    private async Task Answer<TRequest, TResponse>(
+        HttpContext context,
+        Func<TRequest, Caller, Task<TResponse>> handler,
+        Screen? screen
+    )
+        where TResponse : ResBase, new()
     {
         if (!HttpMethods.IsPost(context.Request.Method))
             throw new BadHttpRequestException("Calls are posted.", StatusCodes.Status405MethodNotAllowed);
 
-        var answer = Admission.Refusal(context.Request.Headers, options.Settings);
+        var caller = Caller.Of(context);
+        ResBase? answer = Admission.Refusal(context.Request.Headers, options.Settings);
+        if (answer is null && screen?.Sender(caller) is { } refusal)
+            answer = new TResponse { ResultCode = refusal };
         if (answer is null)
         {
             using var body = new MemoryStream();
-            await context.Request.Body.CopyToAsync(body, context.RequestAborted);
-            var request = ProtocolJson.Read<TRequest>(body.GetBuffer().AsSpan(0, (int)body.Length));
-            await database.Transact(beforeEachCall);
-            answer = await handler(request, Caller.Of(context));
+            answer = await Read<TResponse>(context, body, screen);
+            if (answer is null)
+            {
+                var request = ProtocolJson.Read<TRequest>(body.GetBuffer().AsSpan(0, (int)body.Length));
+                await database.Transact(beforeEachCall);
+                answer = await handler(request, caller);
+            }
         }
 
         var json = ProtocolJson.Write(answer);
@@ -81,5 +104,25 @@ internal sealed class Router(Database database, ServerOptions options, Action be
         context.Response.ContentLength = json.Length;
         context.Response.Headers[NetworkConst.DigestHeader] = ProtocolJson.DigestOf(json);
         await context.Response.Body.WriteAsync(json);
+    }
+
+    /// <returns>The refusal of a body that names an account the screen refuses, as soon as it has named it.</returns>
+    private async Task<TResponse?> Read<TResponse>(HttpContext context, MemoryStream body, Screen? screen)
+        where TResponse : ResBase, new()
+    {
+        var chunk = new byte[16 * 1024];
+        var contentId = screen is null ? "" : null;
+        while (await context.Request.Body.ReadAsync(chunk, context.RequestAborted) is var read and > 0)
+        {
+            body.Write(chunk, 0, read);
+            if (contentId is not null)
+                continue;
+
+            contentId = Screen.LeadingContentId(body.GetBuffer().AsSpan(0, (int)body.Length));
+            if (contentId is not (null or ""))
+                if (await database.Transact(() => screen!.Account(contentId)) is { } refusal)
+                    return new() { ResultCode = refusal };
+        }
+        return null;
     }
 }

@@ -3,33 +3,49 @@ namespace Moravel.Server.Http;
 /// <summary>Everything the server answers, and who answers it.</summary>
 internal static class Routes
 {
-    private const int UploadLimit = 16 * 1024 * 1024;
+    // The longest save that the whole story makes is 2,701 bytes, which is 9,807 bytes of JSON.
+    private const int UploadLimit = 64 * 1024;
 
     public static Router Create(Database database, ServerOptions options)
     {
         var accounts = new AccountStore(database);
+        var tokens = new TokenStore(database, options.Time);
         var members = new MemberStore(database, options.Time);
-        var proofs = new Proofs(accounts, options.Time);
+        var proofs = new Proofs(accounts, tokens, options.Time);
         var limits = new RateLimits(options.Time);
         var mailer = new Mailer(options);
 
-        var progress = new ProgressCalls(accounts, members, proofs, limits, options.Settings);
-        var signIn = new SignInCalls(database, accounts, members, proofs, limits);
-        var platforms = new PlatformCalls(members, signIn, proofs, limits, options);
+        var progress = new ProgressCalls(accounts, tokens, members, proofs, limits, options.Settings);
+        var signIn = new SignInCalls(database, accounts, tokens, members, proofs, limits, options.Passwords);
+        var platforms = new PlatformCalls(members, tokens, signIn, proofs, limits, options);
         var signUp = new SignUpCalls(database, members, proofs, limits, mailer, options);
-        var passwords = new PasswordCalls(database, accounts, members, limits, mailer, options.Time);
-        var membership = new MembershipCalls(accounts, members, proofs, options);
+        var passwords = new PasswordCalls(database, tokens, members, limits, mailer, options);
+        var membership = new MembershipCalls(accounts, tokens, members, proofs, options);
+        var uploads = new Screen(
+            progress.ScreenSender,
+            progress.ScreenAccount(ResultCodeSaveUserGameData.NotLiveAccount)
+        );
+        var resets = uploads with { Account = progress.ScreenAccount(ResultCode.InvalidToken) };
 
-        var router = new Router(database, options, members.EraseWithdrawn);
+        var router = new Router(
+            database,
+            options,
+            () =>
+            {
+                members.EraseWithdrawn();
+                tokens.EndExpired();
+                mailer.DiscardExpired();
+            }
+        );
         router.Map(GameEndpoints.CheckVersion, (_, _) => new() { ResultCode = ResultCode.Success });
         router.Map(GameEndpoints.LoadGameSettingData, (request, _) => progress.LoadGameSettings(request));
         router.Map(GameEndpoints.InitAccount, progress.InitAccount);
-        router.Map(GameEndpoints.SaveUserGameData, progress.Save, UploadLimit);
+        router.MapLarge(GameEndpoints.SaveUserGameData, progress.Save, UploadLimit, uploads);
         router.Map(GameEndpoints.LoadUserGameData, progress.Load);
         router.Map(GameEndpoints.LoadUserSettingData, progress.LoadUserSettings);
         router.Map(GameEndpoints.ProcessClearQuest, progress.ClearQuest);
         router.Map(GameEndpoints.ChangeLanguage, progress.ChangeLanguage);
-        router.Map(GameEndpoints.ResetStoryData, progress.ResetStory, UploadLimit);
+        router.MapLarge(GameEndpoints.ResetStoryData, progress.ResetStory, UploadLimit, resets);
         router.Map(GameEndpoints.ProcessAchieveFootnote, progress.AchieveFootnote);
 
         router.Map(AccountEndpoints.CheckLogin, signIn.CheckLogin);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using MailKit.Net.Smtp;
 using MailKit.Security;
@@ -5,37 +6,74 @@ using MimeKit;
 
 namespace Moravel.Server.Mail;
 
-/// <summary>Sends mail through the configured relay, or else leaves it in the outbox folder.</summary>
-internal sealed class Mailer(ServerOptions options)
+/// <summary>
+/// Sends mail through the configured relay, or else leaves it in the outbox folder. A mail there holds a code, and is
+/// deleted as soon as that code can no longer be used: when it is spent, when it expires, or when the server stops.
+/// </summary>
+internal sealed class Mailer
 {
+    private readonly ServerOptions _options;
+    private readonly ConcurrentDictionary<string, DateTimeOffset> _outbox = new();
     private int _written;
+
+    public Mailer(ServerOptions options)
+    {
+        _options = options;
+
+        // The codes of an earlier run were kept in memory only.
+        if (Directory.Exists(options.Outbox))
+            foreach (var old in Directory.EnumerateFiles(options.Outbox, "*.eml"))
+                File.Delete(old);
+    }
 
     public static bool CanAddress(string email) =>
         MailboxAddress.TryParse(email, out var mailbox) && mailbox.Address == email;
 
-    public async Task Send(string email, CodeMail mail)
+    /// <returns>Where the mail was left, if it was not relayed.</returns>
+    public async Task<string?> Send(string email, CodeMail mail)
     {
-        var smtp = options.Settings.Smtp;
+        var smtp = _options.Settings.Smtp;
         using var message = new MimeMessage
         {
             Subject = mail.Subject,
-            Date = options.Time.GetUtcNow(),
+            Date = _options.Time.GetUtcNow(),
             Body = new TextPart("plain") { Text = mail.Body },
         };
         message.From.Add(new MailboxAddress(NetworkConst.ContentName, smtp.From));
         message.To.Add(MailboxAddress.Parse(email));
-        await (smtp.Host == "" ? WriteToOutbox(message) : Relay(message, smtp));
+        if (smtp.Host != "")
+        {
+            await Relay(message, smtp);
+            return null;
+        }
+        return await WriteToOutbox(message);
     }
 
-    private async Task WriteToOutbox(MimeMessage message)
+    public void Discard(string? path)
     {
-        var outbox = Directory.CreateDirectory(options.Outbox).FullName;
+        if (path is not null && _outbox.TryRemove(path, out _))
+            File.Delete(path);
+    }
+
+    public void DiscardExpired()
+    {
+        var now = _options.Time.GetUtcNow();
+        foreach (var (path, expiry) in _outbox)
+            if (expiry <= now)
+                Discard(path);
+    }
+
+    private async Task<string> WriteToOutbox(MimeMessage message)
+    {
+        var outbox = Directory.CreateDirectory(_options.Outbox).FullName;
         var name = FormattableString.Invariant(
             $"{message.Date:yyyyMMdd-HHmmss}-{Interlocked.Increment(ref _written):0000}.eml"
         );
         var path = Path.Combine(outbox, name);
+        _outbox[path] = message.Date + MailedCode.Lifetime;
         await message.WriteToAsync(path);
-        options.Log($"Mail was written to {path}");
+        _options.Log($"Mail was written to {path}");
+        return path;
     }
 
     private static async Task Relay(MimeMessage message, SmtpSettings smtp)

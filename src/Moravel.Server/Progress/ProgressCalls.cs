@@ -6,6 +6,7 @@ namespace Moravel.Server.Progress;
 /// </summary>
 internal sealed class ProgressCalls(
     AccountStore accounts,
+    TokenStore tokens,
     MemberStore members,
     Proofs proofs,
     RateLimits limits,
@@ -34,9 +35,15 @@ internal sealed class ProgressCalls(
         {
             ResultCode = ResultCode.Success,
             ContentId = contentId,
-            Token = accounts.IssueToken(contentId),
+            Token = tokens.IssueGuest(contentId, request.DeviceId),
         };
     }
+
+    public int? ScreenSender(Caller caller) => limits.AllowUpload(caller) ? null : ResultCode.TooManyRequests;
+
+    /// <summary>An upload for no live account is refused with this code before the rest of it is read.</summary>
+    public Func<string, int?> ScreenAccount(int refusal) =>
+        contentId => Live(accounts.Find(contentId)) is null ? refusal : null;
 
     /// <summary>An upload has no token. The device id stands in for one: it is random, and no answer reveals it.</summary>
     public ResSaveUserGameData Save(ReqSaveUserGameData request, Caller caller)
@@ -45,7 +52,7 @@ internal sealed class ProgressCalls(
             return new() { ResultCode = ResultCode.BadRequest };
         if (Live(accounts.Find(request.ContentId)) is not { } account)
             return new() { ResultCode = ResultCodeSaveUserGameData.NotLiveAccount };
-        if (!Secrets.AreEqual(request.DeviceId, account.DeviceId))
+        if (!Secrets.AreEqual(Secrets.Digest(request.DeviceId), account.DeviceHash))
             return new() { ResultCode = ResultCodeSaveUserGameData.InvalidDeviceId };
         if (request.PlayTime < account.PlayTime)
             return new() { ResultCode = ResultCodeSaveUserGameData.InvalidPlayTime };
@@ -59,9 +66,12 @@ internal sealed class ProgressCalls(
     {
         if (request.DeviceId == "")
             return new() { ResultCode = ResultCode.BadRequest };
-        if (Authenticate(request.ContentId, request.Token, caller) is not { } account)
+        if (Authenticate(request.ContentId, request.Token, caller, request.DeviceId) is not { } account)
             return new() { ResultCode = ResultCodeLoadUserGameData.InvalidToken };
 
+        // The account leaves the devices that held it before, signed out.
+        if (account.DeviceHash != Secrets.Digest(request.DeviceId))
+            tokens.EndAllBut(account.ContentId, request.Token);
         accounts.MoveToDevice(account.ContentId, request.DeviceId, request.DeviceModel);
 
         // A tie goes to the server: the game asks with play time 0, just after emptying its own file.
@@ -77,11 +87,11 @@ internal sealed class ProgressCalls(
 
     /// <summary>Only reports another device. The account stays with it, since the player may still decline.</summary>
     public ResLoadUserSettingData LoadUserSettings(ReqLoadUserSettingData request, Caller caller) =>
-        Authenticate(request.ContentId, request.Token, caller) is { } account
+        Authenticate(request.ContentId, request.Token, caller, request.DeviceId) is { } account
             ? new()
             {
                 ResultCode =
-                    request.DeviceId == account.DeviceId
+                    Secrets.Digest(request.DeviceId) == account.DeviceHash
                         ? ResultCodeLoadUserSettingData.Success
                         : ResultCodeLoadUserSettingData.OtherDeviceIsPlaying,
                 LatestLoginDeviceModel = account.DeviceModel,
@@ -94,7 +104,7 @@ internal sealed class ProgressCalls(
     {
         if (request.UserGameData.GameData is [] || request.PlayTime < 0)
             return new() { ResultCode = ResultCode.BadRequest };
-        if (Authenticate(request.ContentId, request.Token, caller)?.DeviceId != request.DeviceId)
+        if (Authenticate(request.ContentId, request.Token, caller)?.DeviceHash != Secrets.Digest(request.DeviceId))
             return new() { ResultCode = ResultCode.InvalidToken };
 
         accounts.WriteProgress(request.ContentId, request.UserGameData.GameData, request.PlayTime);
@@ -135,8 +145,8 @@ internal sealed class ProgressCalls(
         };
     }
 
-    private Account? Authenticate(string contentId, BrelContentToken token, Caller caller) =>
-        Live(proofs.Authenticate(contentId, token, caller));
+    private Account? Authenticate(string contentId, BrelContentToken token, Caller caller, string? deviceId = null) =>
+        Live(proofs.Authenticate(contentId, token, caller, deviceId));
 
     private Account? Live(Account? account) =>
         members.Find(account?.BrelId) is { IsWithdrawing: true } ? null : account;

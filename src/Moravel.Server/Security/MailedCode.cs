@@ -7,7 +7,7 @@ internal enum CodeCheck
     Expired,
 }
 
-/// <summary>Six digits that were mailed to someone, good for five tries.</summary>
+/// <summary>Six digits that were mailed to someone, good for five tries and one success.</summary>
 internal sealed class MailedCode
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
@@ -16,14 +16,18 @@ internal sealed class MailedCode
 
     public string Digits { get; } = Secrets.NewCode();
 
+    /// <summary>The copy in the outbox, if the mail went there.</summary>
+    public string? Mail { get; set; }
+
+    public bool IsSpent => _triesLeft == 0;
+
     public CodeCheck Check(string typed)
     {
         if (_triesLeft == 0)
             return CodeCheck.Expired;
-        if (Secrets.AreEqual(typed.Trim(), Digits))
-            return CodeCheck.Passed;
 
-        _triesLeft--;
-        return CodeCheck.Wrong;
+        var passed = Secrets.AreEqual(typed.Trim(), Digits);
+        _triesLeft = passed ? 0 : _triesLeft - 1;
+        return passed ? CodeCheck.Passed : CodeCheck.Wrong;
     }
 }

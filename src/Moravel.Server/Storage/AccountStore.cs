@@ -3,10 +3,11 @@ using Dapper;
 namespace Moravel.Server.Storage;
 
 /// <summary>A content account: one player's progress, bound to one device. A guest's has no member.</summary>
+/// <param name="DeviceHash">The digest of the device id, which is the upload credential.</param>
 internal sealed record Account(
     string ContentId,
     string? BrelId,
-    string DeviceId,
+    string DeviceHash,
     string DeviceModel,
     string LatestQuestId,
     long PlayTime
@@ -16,7 +17,10 @@ internal sealed class AccountStore(Database database)
 {
     public Account? Find(string contentId) =>
         database.Connection.QuerySingleOrDefault<Account>(
-            "SELECT ContentId, BrelId, DeviceId, DeviceModel, LatestQuestId, PlayTime FROM Accounts WHERE ContentId = @contentId",
+            """
+            SELECT ContentId, BrelId, DeviceId AS DeviceHash, DeviceModel, LatestQuestId, PlayTime
+            FROM Accounts WHERE ContentId = @contentId
+            """,
             new { contentId }
         );
 
@@ -37,7 +41,7 @@ internal sealed class AccountStore(Database database)
             new
             {
                 contentId,
-                deviceId,
+                deviceId = Secrets.Digest(deviceId),
                 deviceModel,
                 language,
             }
@@ -51,7 +55,7 @@ internal sealed class AccountStore(Database database)
             new
             {
                 contentId,
-                deviceId,
+                deviceId = Secrets.Digest(deviceId),
                 deviceModel,
             }
         );
@@ -93,23 +97,6 @@ internal sealed class AccountStore(Database database)
                 playTime,
             }
         );
-
-    /// <summary>Earlier tokens stay good: other devices hold them, and the answer with this one may get lost.</summary>
-    public BrelContentToken IssueToken(string contentId)
-    {
-        var token = Secrets.NewToken();
-        Execute("INSERT INTO Tokens VALUES (@contentId, @hash)", new { contentId, hash = Secrets.Digest(token) });
-        return new(token, ExpireSec: 0);
-    }
-
-    public bool HasToken(string contentId, BrelContentToken token) =>
-        database.Connection.ExecuteScalar<bool>(
-            "SELECT 1 FROM Tokens WHERE ContentId = @contentId AND Hash = @hash",
-            new { contentId, hash = Secrets.Digest(token.TokenVal) }
-        );
-
-    public void EndTokens(string contentId) =>
-        Execute("DELETE FROM Tokens WHERE ContentId = @contentId", new { contentId });
 
     private int Execute(string sql, object values) => database.Connection.Execute(sql, values);
 }

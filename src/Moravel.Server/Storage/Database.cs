@@ -45,14 +45,18 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS Tokens (
             ContentId TEXT NOT NULL REFERENCES Accounts ON DELETE CASCADE,
             Hash TEXT NOT NULL,
+            StartedAt INTEGER,
+            ExpiresAt INTEGER,
+            DeviceHash TEXT,
             PRIMARY KEY (ContentId, Hash)
         );
+        CREATE INDEX IF NOT EXISTS TokensByDevice ON Tokens (DeviceHash);
         CREATE TABLE IF NOT EXISTS Footnotes (
             ContentId TEXT NOT NULL REFERENCES Accounts ON DELETE CASCADE,
             FootnoteId TEXT NOT NULL,
             PRIMARY KEY (ContentId, FootnoteId)
         );
-        PRAGMA user_version = 1;
+        PRAGMA user_version = 2;
         COMMIT;
         """;
 
@@ -63,7 +67,8 @@ internal sealed class Database : IDisposable
     /// <summary>For use inside <see cref="Transact{T}"/> only.</summary>
     public SqliteConnection Connection { get; }
 
-    public static Database Open(string folder)
+    /// <param name="now">Seconds since 1970, for the tokens that an older version left without an end.</param>
+    public static Database Open(string folder, long now)
     {
         if (OperatingSystem.IsWindows())
             Directory.CreateDirectory(folder);
@@ -85,6 +90,7 @@ internal sealed class Database : IDisposable
         {
             database.Connection.Open();
             database.CheckIntegrity();
+            Migration.Run(database.Connection, now);
             database.Run(Schema);
             return database;
         }

@@ -5,7 +5,7 @@ namespace Moravel.Game.Tests;
 public sealed class SignInTests : OnlineTest
 {
     [Fact]
-    public void A_guest_signs_up_a_second_device_takes_the_progress_over_and_the_first_is_told()
+    public void A_guest_signs_up_a_second_device_takes_the_progress_over_and_the_first_signs_in_again()
     {
         var first = NewMember("from the first");
         Assert.Equal((LoginState.LoggedIn, "from the first"), (first.Login.LoginState, first.Progress));
@@ -18,8 +18,10 @@ public sealed class SignInTests : OnlineTest
         second.SaveProgress("from the second");
         second.Quit();
 
-        first = Relaunch(first);
-        first.AnswerResult("Failure36");
+        // Taking the account over ends the first device's sign-in.
+        first = AtEmailLogin(Relaunch(first));
+        Assert.Equal(LoginState.Guest, first.Login.LoginState);
+        first.TakeOverMember();
         Assert.Equal("from the second", first.ToTapToStart().Progress);
     }
 

@@ -1,0 +1,66 @@
+namespace Moravel.Server.Tests;
+
+public sealed class TokenLifetimeTests
+{
+    private static readonly uint TwoMonths = (uint)TimeSpan.FromDays(60).TotalSeconds;
+
+    [Fact]
+    public async Task A_members_token_lasts_two_months_from_its_renewal_and_a_year_at_most()
+    {
+        await using var server = await TestServer.Start();
+        var member = await server.NewMember();
+        var first = member.Token;
+
+        var renewed = await member.CheckLogin();
+        Assert.Equal((200, TwoMonths), (renewed.ResultCode, renewed.Token.ExpireSec));
+        Assert.NotEqual(first.TokenVal, member.Token.TokenVal);
+
+        server.Pass(TimeSpan.FromMinutes(10));
+        Assert.Equal(223, (await CheckLogin(member, (member.ContentId, first))).ResultCode);
+        for (var month = 1; month < 12; month++)
+        {
+            server.Pass(TimeSpan.FromDays(30));
+            Assert.Equal(200, (await member.CheckLogin()).ResultCode);
+        }
+        server.Pass(TimeSpan.FromDays(36));
+        Assert.Equal(223, (await member.CheckLogin()).ResultCode);
+        Assert.Equal(0u, (await server.NewGuest()).Token.ExpireSec);
+    }
+
+    [Fact]
+    public async Task Earlier_tokens_end_when_another_device_takes_the_account_at_withdrawal_and_when_the_device_leaves()
+    {
+        await using var server = await TestServer.Start();
+        var member = await server.NewMember();
+        var other = server.NewDevice();
+        Assert.Equal(203, (await other.SignIn()).ResultCode);
+        Assert.Equal(200, (await member.CheckLogin()).ResultCode);
+        Assert.Equal([1, 2, 3], await other.Progress());
+        Assert.Equal(223, (await member.CheckLogin()).ResultCode);
+
+        // At logout the game goes back to the guest that it played before, and checks that guest's sign-in.
+        var guest = await server.NewGuest();
+        var played = (guest.ContentId, guest.Token);
+        Assert.Equal(203, (await guest.SignIn()).ResultCode);
+        Assert.Equal(202, (await guest.LoadSettings()).ResultCode);
+        var signedIn = (guest.ContentId, guest.Token);
+        (guest.ContentId, guest.Token) = played;
+        Assert.Equal(222, (await guest.CheckLogin()).ResultCode);
+        Assert.Equal(223, (await CheckLogin(guest, signedIn)).ResultCode);
+
+        Assert.Equal(203, (await other.SignIn()).ResultCode);
+        Assert.Equal(201, (await other.LoadSettings()).ResultCode);
+        var beforeRenewal = (other.ContentId, other.Token);
+        await other.CheckLogin();
+        Assert.Equal(200, (await other.Withdraw()).ResultCode);
+        Assert.Equal(223, (await CheckLogin(other, beforeRenewal)).ResultCode);
+        Assert.Equal(224, (await other.CheckLogin()).ResultCode);
+
+        var withdrawing = (other.ContentId, other.Token);
+        await other.BecomeGuest();
+        Assert.Equal(223, (await CheckLogin(other, withdrawing)).ResultCode);
+    }
+
+    private static Task<ResLogin> CheckLogin(Device device, (string ContentId, BrelContentToken Token) account) =>
+        device.Send(AccountEndpoints.CheckLogin, new(account.Token, account.ContentId, "Moravel"));
+}
