@@ -15,35 +15,48 @@ internal sealed partial class ContentCheck
         var texts = OtherLanguages.ToDictionary(language => language, language => Json($"texts/{language}.json"));
         foreach (var (key, english) in English)
         {
-            if (!MayStayEnglish().IsMatch(key))
-                RequireInAll(Where(english), key, language => texts[language][key] is { Scalar: not "" });
+            RequireInAll(
+                Where(english),
+                key,
+                language => texts[language][key] is { Scalar: not "" } or { List: not [] }
+            );
             foreach (var text in texts.Values.Select(file => file[key]).OfType<Node>())
-            {
-                if (!PlaceholdersOf(text).SetEquals(PlaceholdersOf(english)))
-                    Report(Where(text), $"{key} has other placeholders than the English");
-            }
+                RequireSameMarkup(text, key, MarkupOf(english));
         }
     }
 
-    private void CheckFirstChapterTexts()
+    /// <summary>Every line, choice, title, objective, hint and name of the story, in every chapter.</summary>
+    private void CheckStoryTexts()
     {
-        var keys = Files("dialogue", "*.json")
+        var translations = Files("dialogue", "*.json")
             .SelectMany(file => Json(file).Entries.Where(entry => entry.Value.Text != ""))
-            .Select(entry => (Language: entry.Value.File.Split('/', '.')[2], entry.Key))
-            .ToHashSet();
-        foreach (var line in Library.Chapters[0].Conversations.SelectMany(conversation => conversation.Entries))
+            .ToLookup(entry => (Language: entry.Value.File.Split('/', '.')[2], entry.Key), entry => entry.Value);
+        foreach (var line in Conversations.SelectMany(conversation => conversation.Entries))
             RequireTranslated(line.Source, line.Text, line.Speaker);
-        foreach (var quest in DdbManager.GetQuestItemListByChapter(0))
+        foreach (var quest in Library.Quests)
         foreach (var (_, text) in quest.Fields.Where(field => ShownField().IsMatch(field.Key)))
             RequireTranslated(quest.Source, text.AsText);
+        foreach (var named in Library.Actors.Concat(Library.Locations))
+            RequireTranslated(named.Source, named.DisplayName);
 
-        void RequireTranslated(SourceLine where, string text, string speaker = "") =>
-            RequireInAll(
-                where,
-                $"\"{text}\"",
-                language =>
-                    text == "" || keys.Contains((language, text)) || keys.Contains((language, $"{speaker}: {text}"))
-            );
+        void RequireTranslated(SourceLine where, string text, string speaker = "")
+        {
+            if (text == "")
+                return;
+            RequireInAll(where, $"\"{text}\"", language => Of(language).Any());
+            var markup = MarkupOf(text);
+            foreach (var translation in OtherLanguages.SelectMany(Of))
+                RequireSameMarkup(translation, $"\"{text}\"", markup);
+
+            IEnumerable<Node> Of(string language) =>
+                translations[(language, $"{speaker}: {text}")].Concat(translations[(language, text)]);
+        }
+    }
+
+    private void RequireSameMarkup(Node text, string what, string english)
+    {
+        if (MarkupOf(text) != english)
+            Report(Where(text), $"{what} has other placeholders, tags or line breaks than the English ({english})");
     }
 
     private void RequireInAll(SourceLine where, string what, Func<string, bool> isIn)
@@ -70,14 +83,20 @@ internal sealed partial class ContentCheck
     // JSON is YAML too, and read as such it keeps its line numbers.
     private Node Json(string file) => Yaml.Parse(File.ReadAllText(Folder.PathOf(file)), file);
 
-    private static HashSet<string> PlaceholdersOf(Node text) =>
-        [.. Below(text).SelectMany(part => Placeholder().Matches(part.Node.Scalar ?? "")).Select(match => match.Value)];
+    private static string MarkupOf(Node text) => MarkupOf(string.Concat(Below(text).Select(part => part.Node.Scalar)));
 
-    [GeneratedRegex(@"\{\w+|<link=\w+>")]
-    private static partial Regex Placeholder();
+    /// <summary>The placeholders, tags and line breaks of a text, in any order: a language may reorder them.</summary>
+    private static string MarkupOf(string text) =>
+        string.Join(
+            " ",
+            Markup()
+                .Matches(text)
+                .Select(match => match.Value == "\n" ? "\\n" : match.Value)
+                .Order(StringComparer.Ordinal)
+        );
 
-    [GeneratedRegex(@"^Local(_Footnote_\w+_(Name|Desc)$|_CharacterInfo_Desc_|_IllustCaption_|List_RelationInfo_)")]
-    private static partial Regex MayStayEnglish();
+    [GeneratedRegex(@"\{\w+(:[^}]*)?\}|</?\w+(=[^>]*)?>|\n")]
+    private static partial Regex Markup();
 
     [GeneratedRegex("^(Title|Description)$|_(QuestObjective|Hint)$")]
     private static partial Regex ShownField();

@@ -26,7 +26,7 @@ internal sealed partial class ContentCheck(Playthrough game)
             check.CheckStory();
             check.CheckCode(code);
             check.CheckInterfaceTexts();
-            check.CheckFirstChapterTexts();
+            check.CheckStoryTexts();
             check.CheckFonts();
         });
         check._faults.UnionWith(game.Errors);
