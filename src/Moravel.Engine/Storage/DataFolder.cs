@@ -55,7 +55,10 @@ public sealed class DataFolder(string root, Disk? disk = null)
         }
         catch (IOException error) when (File.Exists(path))
         {
-            throw new IOException($"The data folder {Root} is in use by a game that is already running.", error);
+            throw new IOException(
+                $"The data folder {Root} is in use by a game or server that is already running.",
+                error
+            );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
