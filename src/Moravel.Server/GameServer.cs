@@ -21,7 +21,7 @@ public sealed class GameServer : IAsyncDisposable
     public static async Task<GameServer> StartAsync(ServerOptions options)
     {
         // Both take a while when cold, and neither needs the other.
-        var opening = Task.Run(() => Database.Open(options.DataFolder, options.Log));
+        var opening = Task.Run(() => Database.Open(options.DataFolder, options.Log, options.HasRoom));
         var web = BuildWeb(options);
         var server = new GameServer(web, await opening);
         try

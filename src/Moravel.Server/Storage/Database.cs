@@ -66,6 +66,7 @@ internal sealed class Database : IDisposable
     private readonly SecondCopy _copy;
     private long _changes;
     private bool _isCopyBehind;
+    private Func<bool>? _hasRoom;
 
     private Database(SqliteConnection connection, SecondCopy copy) => (Connection, _copy) = (connection, copy);
 
@@ -73,7 +74,7 @@ internal sealed class Database : IDisposable
     public SqliteConnection Connection { get; }
 
     /// <summary>Opens the database, or restores it from its copy when it is missing, empty or damaged.</summary>
-    public static Database Open(string folder, Action<string>? log = null)
+    public static Database Open(string folder, Action<string>? log = null, Func<bool>? hasRoom = null)
     {
         if (OperatingSystem.IsWindows())
             Directory.CreateDirectory(folder);
@@ -102,6 +103,7 @@ internal sealed class Database : IDisposable
                 // A kill between a commit and its copy leaves the copy behind.
                 database._isCopyBehind = true;
                 database.KeepCopy();
+                database._hasRoom = hasRoom;
                 return database;
             }
             catch
@@ -136,6 +138,8 @@ internal sealed class Database : IDisposable
         await _turn.WaitAsync();
         try
         {
+            if (_hasRoom is not null)
+                Run(_hasRoom() ? "PRAGMA query_only = OFF" : "PRAGMA query_only = ON");
             using var transaction = Connection.BeginTransaction();
             var result = work();
             transaction.Commit();

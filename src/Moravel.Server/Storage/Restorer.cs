@@ -34,13 +34,14 @@ internal static class Restorer
     }
 
     /// <summary>Keeps what is left of a damaged file for whoever may want to repair it.</summary>
-    private static void SetAside(string path)
+    public static void SetAside(string path)
     {
-        if (!File.Exists(path))
-            return;
         var kept = path + ".damaged";
-        for (var number = 2; File.Exists(kept); number++)
+        for (var number = 2; Path.Exists(kept); number++)
             kept = $"{path}.damaged{number}";
-        File.Move(path, kept);
+        if (File.Exists(path))
+            File.Move(path, kept);
+        else if (Directory.Exists(path))
+            Directory.Move(path, kept);
     }
 }

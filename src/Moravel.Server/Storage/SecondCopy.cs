@@ -36,10 +36,10 @@ internal sealed class SecondCopy(string path) : IDisposable
         }
         catch (SqliteException)
         {
-            // A copy too damaged to be written to is of no use to anyone.
+            // A copy too damaged to be written to is started again.
             Dispose();
-            File.Delete(Path);
-            File.Delete(Path + "-journal");
+            Restorer.SetAside(Path);
+            Restorer.SetAside(Path + "-journal");
             database.BackupDatabase(Connection);
         }
     }
