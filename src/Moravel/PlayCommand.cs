@@ -12,7 +12,8 @@ internal static class PlayCommand
         {
             Play(dataFolder, serverAddress, tryGl);
         }
-        catch (Exception error) when (error is IOException or StartupException { IsAboutData: true })
+        catch (Exception error)
+            when (error is IOException or ContentException or StartupException { IsAboutData: true })
         {
             ErrorBox.Show(StartupException.OneLine(error));
             throw;
