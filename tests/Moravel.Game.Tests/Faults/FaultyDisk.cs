@@ -25,6 +25,9 @@ public sealed class FaultyDisk : Disk
     public List<string> Operations { get; } = [];
     public bool IsDead { get; private set; }
 
+    /// <summary>From the write that fills it until <see cref="Plan"/> mends it.</summary>
+    public bool IsFull => _isFull;
+
     public static DiskFault[] FaultsOf(string operation) =>
         operation.Split(' ')[0] switch
         {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Moravel.Game.Tests.Faults;
@@ -16,6 +17,14 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         ByteFlipped,
         FolderInItsPlace,
     }
+
+    private static readonly Lazy<Dictionary<string, string>> English = new(() =>
+        JsonSerializer
+            .Deserialize<Dictionary<string, JsonElement>>(
+                File.ReadAllBytes(Path.Combine(ContentFolder.Locate(), "texts/en.json"))
+            )!
+            .ToDictionary(text => text.Key, text => text.Value.ToString())
+    );
 
     // Told of a loss that could not be helped, the player may have less than the latest save.
     private static readonly string[] Excuses = ["Local_PreviousProgressPopup_Title"];
@@ -37,6 +46,37 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
                 failures.Add($"{name} {damage}: \"{progress}\", told \"{string.Join("; ", seen)}\"");
         }
         Assert.Empty(failures);
+    }
+
+    /// <summary>With both copies of a thing gone, the player is told, and keeps all that this device still holds.</summary>
+    [Theory]
+    [InlineData(Ending.UnsentSave, "sign-in.dat", "sign-in.dat.copy", "Local_SignInLostPopup_Title", "latest")]
+    [InlineData(Ending.NormalQuit, "sign-in.dat", "sign-in.dat.copy", "Local_SignInLostPopup_Title", null)]
+    [InlineData(Ending.MemberQuit, "keys/device.key", "keys/device.key.bak", "Local_SignInLostPopup_Title", null)]
+    [InlineData(
+        Ending.UnsentSave,
+        "server/moravel.db",
+        "server/moravel.copy.db",
+        "Local_AccountLostPopup_Title",
+        "latest"
+    )]
+    [InlineData(Ending.NormalQuit, "server/moravel.db", "server/moravel.copy.db", "Local_AccountLostPopup_Title", null)]
+    public void Losing_both_copies_is_told_and_costs_no_more_than_was_on_them(
+        Ending ending,
+        string file,
+        string copy,
+        string title,
+        string? progress
+    )
+    {
+        var files = folders.Of(ending).ToDictionary(file => file.Key, byte[]? (file) => file.Value);
+        (files[file], files[copy]) = ([], []);
+
+        var (found, seen, _) = Launch(files);
+
+        Assert.Contains(Text(title), seen);
+        if (progress is not null)
+            Assert.Equal(progress, found);
     }
 
     /// <returns>The files, with null for a folder in a file's place.</returns>
@@ -73,7 +113,10 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
                 seen.Add(title);
             return false;
         });
-        var excuses = Excuses.Select(game.Text).ToArray();
+        var excuses = Excuses.Select(Text).ToArray();
         return (goesOn ? game.Progress : "(quit)", seen, seen.Any(excuses.Contains));
     }
+
+    /// <summary>The English text, in which the devices of these cases are played.</summary>
+    private static string Text(string key) => English.Value[key];
 }

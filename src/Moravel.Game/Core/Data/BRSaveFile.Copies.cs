@@ -46,13 +46,14 @@ public sealed partial class BRSaveFile
     /// Brings back the furthest file that was set aside for this account, if it is further along than what is in
     /// memory. It stays on the disk, renamed, until it is in the file again.
     /// </summary>
+    /// <param name="contentId">Its account, or null for a file of any account.</param>
     /// <param name="newOwner">The account that takes it over, when its own is gone.</param>
     /// <returns>Whether one was brought back.</returns>
-    public bool Reclaim(string contentId, string? newOwner = null)
+    public bool Reclaim(string? contentId, string? newOwner = null)
     {
         var unclaimed = Unclaimed()
             .Select(name => (Name: name, Values: Opened(_folder.Read(name))))
-            .Where(file => file.Values is { } values && Owner(values) == contentId)
+            .Where(file => file.Values is { } values && (contentId ?? Owner(values)) == Owner(values))
             .OrderByDescending(file => PlayTimeOf(file.Values!))
             .FirstOrDefault();
         if (unclaimed.Values is not { } found || PlayTimeOf(found) <= PlayTimeOf(_values))
@@ -74,7 +75,7 @@ public sealed partial class BRSaveFile
         return Directory.Exists(directory)
             ? Directory
                 .GetFiles(directory, Path.GetFileName(_path) + ".unclaimed*")
-                .Where(path => !path.EndsWith(".reclaimed", StringComparison.Ordinal))
+                .Where(path => !path.Contains(".reclaimed", StringComparison.Ordinal))
                 .Select(path => Path.GetRelativePath(_folder.Root, path))
                 .Order(StringComparer.Ordinal)
             : [];

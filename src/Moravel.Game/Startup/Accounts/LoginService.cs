@@ -23,8 +23,12 @@ public sealed partial class LoginService : Service
             var hadAccount = ServerPrefs.Current.IsLost;
             GameDataService.GameSaveFile.SetAside();
             await CreateGuestMoravelAccount();
-            if (hadAccount)
-                await new Prompt("Local_SignInLostPopup").Tell();
+            if (!hadAccount)
+                return;
+            // Without its record nothing says whose the progress on this device was, and it can only be this player's.
+            if (GameDataService.GameSaveFile.Reclaim(null, newOwner: Login.ContentId))
+                DidCreateGuestAccount = false;
+            await new Prompt("Local_SignInLostPopup").Tell();
             return;
         }
 
