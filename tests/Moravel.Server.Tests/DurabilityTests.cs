@@ -26,11 +26,23 @@ public sealed class DurabilityTests : IDisposable
         });
     }
 
+    [Fact]
+    public async Task A_second_server_on_a_folder_in_use_is_refused_by_the_lock_that_the_game_takes_too()
+    {
+        await ServeThenKill(async _ =>
+        {
+            using var second = Serve(redirectErrors: true);
+            var said = await second.StandardError.ReadToEndAsync();
+            await second.WaitForExitAsync();
+
+            Assert.Equal(2, second.ExitCode);
+            Assert.Contains("is in use by a game or server", said);
+        });
+    }
+
     private async Task ServeThenKill(Func<Uri, Task> use)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Moravel.dll");
-        string[] arguments = [program, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", _folder.FullName];
-        using var server = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        using var server = Serve();
         try
         {
             var listening = await server.StandardOutput.ReadLineAsync();
@@ -41,5 +53,18 @@ public sealed class DurabilityTests : IDisposable
             server.Kill();
             await server.WaitForExitAsync();
         }
+    }
+
+    private Process Serve(bool redirectErrors = false)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Moravel.dll");
+        string[] arguments = [program, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", _folder.FullName];
+        return Process.Start(
+            new ProcessStartInfo("dotnet", arguments)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = redirectErrors,
+            }
+        )!;
     }
 }

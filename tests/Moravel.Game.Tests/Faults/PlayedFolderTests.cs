@@ -79,6 +79,33 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
             Assert.Equal(progress, found);
     }
 
+    /// <summary>The server cannot see into a save, so only the game finds the damage, and takes the copy before it.</summary>
+    [Fact]
+    public void A_damaged_latest_copy_on_the_server_gives_the_one_before_it_and_says_so()
+    {
+        var files = folders.Of(Ending.NormalQuit).ToDictionary(file => file.Key, byte[]? (file) => file.Value);
+        files.Remove("server/moravel.copy.db");
+        var database = files["server/moravel.db"]!;
+        List<string> found = [];
+        // Each copy of a save begins with the format's mark; past it and its header lies what is sealed.
+        for (var place = 0; place < database.Length; place++)
+        {
+            if (!database.AsSpan(place).StartsWith("MRV1"u8))
+                continue;
+            files["server/moravel.db"] =
+            [
+                .. database[..(place + 40)],
+                (byte)~database[place + 40],
+                .. database[(place + 41)..],
+            ];
+            var (progress, seen, _) = Launch(files);
+            found.Add(seen.Contains(Text("Local_PreviousProgressPopup_Title")) ? $"told, {progress}" : progress);
+        }
+
+        Assert.Contains("told, sent", found);
+        Assert.All(found, outcome => Assert.True(outcome is "latest" or "told, sent", outcome));
+    }
+
     /// <returns>The files, with null for a folder in a file's place.</returns>
     private static Dictionary<string, byte[]?> Damaged(
         IReadOnlyDictionary<string, byte[]> played,
