@@ -13,19 +13,28 @@ internal sealed partial class TestServer : IAsyncDisposable
     public List<string> Log { get; } = [];
     public Uri Address => _server.Address;
 
+    private ServerOptions _options = null!;
+
     public static async Task<TestServer> Start(ServerSettings? settings = null)
     {
         var test = new TestServer();
-        test._server = await GameServer.StartAsync(
-            new()
-            {
-                DataFolder = test.Folder,
-                Settings = settings ?? new() { StandInSignIn = true },
-                Time = test._clock,
-                Log = test.Log.Add,
-            }
-        );
+        test._options = new()
+        {
+            DataFolder = test.Folder,
+            Settings = settings ?? new() { StandInSignIn = true },
+            Time = test._clock,
+            Log = test.Log.Add,
+        };
+        test._server = await GameServer.StartAsync(test._options);
         return test;
+    }
+
+    /// <summary>Stops the server, lets the test do as it likes with its files, and starts it again on them.</summary>
+    public async Task Restart(Action meanwhile)
+    {
+        await _server.DisposeAsync();
+        meanwhile();
+        _server = await GameServer.StartAsync(_options);
     }
 
     public void Pass(TimeSpan time) => _clock.Now += time;
