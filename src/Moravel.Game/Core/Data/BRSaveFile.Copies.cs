@@ -7,13 +7,23 @@ public sealed partial class BRSaveFile
 {
     private string CopyPath => _path + ".copy";
 
-    /// <summary>Writes the second copy once the file reads back, so that a damaged write cannot reach both.</summary>
+    /// <summary>
+    /// Writes the second copy once the file reads back, so that a damaged write cannot reach both. The file is stored
+    /// by then, so a failure here only leaves the older copy, to be written over at the next chance.
+    /// </summary>
     private void StoreCopy(byte[] bytes)
     {
-        if (_keepsCopy && _folder.Read(_path) is { } stored && stored.AsSpan().SequenceEqual(bytes))
+        try
         {
-            KeepDamagedCopy();
-            _folder.Write(CopyPath, bytes);
+            if (_keepsCopy && _folder.Read(_path) is { } stored && stored.AsSpan().SequenceEqual(bytes))
+            {
+                KeepDamagedCopy();
+                _folder.Write(CopyPath, bytes);
+            }
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"The copy of {_path} is left as it was: {error.Message}");
         }
     }
 

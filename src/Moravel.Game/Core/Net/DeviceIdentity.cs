@@ -47,7 +47,8 @@ internal sealed class DeviceIdentity
         var keys = new[] { FileName, CopyName }.Select(folder.Read).ToArray();
         var signIn = new[] { ServerPrefs.FileName, ServerPrefs.FileName + ".copy" }
             .Select(folder.Read)
-            .OfType<byte[]>();
+            .OfType<byte[]>()
+            .ToArray();
         var candidates = keys.Where(key => key?.Length == SecretSize).OfType<byte[]>().ToArray();
         var secret =
             candidates.FirstOrDefault(key => signIn.Any(record => Opens(key, record)))
@@ -59,9 +60,14 @@ internal sealed class DeviceIdentity
         {
             if (key is not null && key.AsSpan().SequenceEqual(secret))
                 continue;
-            if (key is not null)
-                folder.SetAside(name);
-            folder.Write(name, secret);
+            try
+            {
+                if (key is not null)
+                    folder.SetAside(name);
+                folder.Write(name, secret);
+            }
+            // A key that was found is on the disk once already, and the next start mends the other.
+            catch (IOException) when (candidates.Length > 0) { }
         }
         return (secret, wasFound);
     }
