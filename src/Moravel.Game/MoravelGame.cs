@@ -31,5 +31,6 @@ public static class MoravelGame
         stage.Services.GetOrCreate<ServerPrefs>();
         stage.Services.GetOrCreate<SavedValues>();
         stage.Services.GetOrCreate<LegacyStore>();
+        stage.Services.GetOrCreate<TextTable>();
     }
 }

@@ -13,6 +13,9 @@ public sealed record ServerOptions
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
     public ServerSettings Settings { get; init; } = new();
+
+    /// <summary>Whether the disk has room to write. While it has none, every change fails as it would on a full disk.</summary>
+    public Func<bool>? HasRoom { get; init; }
     public TimeProvider Time { get; init; } = TimeProvider.System;
     public PasswordHasher Passwords { get; init; } = new();
 

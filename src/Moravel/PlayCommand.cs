@@ -8,6 +8,20 @@ internal static class PlayCommand
 
     public static void Run(string dataFolder, string? serverAddress, bool tryGl)
     {
+        try
+        {
+            Play(dataFolder, serverAddress, tryGl);
+        }
+        catch (Exception error)
+            when (error is IOException or ContentException or StartupException { IsAboutData: true })
+        {
+            ErrorBox.Show(StartupException.OneLine(error));
+            throw;
+        }
+    }
+
+    private static void Play(string dataFolder, string? serverAddress, bool tryGl)
+    {
         using var signals = new QuitSignals();
         var settings = Settings.Read();
         if (serverAddress is not null)

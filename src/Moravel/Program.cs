@@ -50,7 +50,6 @@ try
 }
 catch (Exception error) when (error is StartupException or IOException or ContentException)
 {
-    var words = error.Message.Split([' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
-    Console.Error.WriteLine($"Moravel: {string.Join(' ', words)}");
+    Console.Error.WriteLine(StartupException.OneLine(error));
     return 2;
 }

@@ -4,7 +4,10 @@ internal static class ServeCommand
 {
     public static void Run(string dataFolder, string urls, bool behindTlsProxy)
     {
-        var options = ServerStarter.OptionsFor(Settings.OpenFolder(dataFolder), Settings.Read(), isEmbedded: false);
+        var data = Settings.OpenFolder(dataFolder);
+        // The server's files have fixed temporary names, safe only while one process owns the folder.
+        using var claim = data.Claim();
+        var options = ServerStarter.OptionsFor(data, Settings.Read(), isEmbedded: false);
         Serve(options with { Urls = urls, BehindTlsProxy = behindTlsProxy, Log = Console.WriteLine })
             .GetAwaiter()
             .GetResult();

@@ -26,7 +26,7 @@ internal static class ServerStarter
         }
         catch (Exception error)
         {
-            throw new StartupException($"The server cannot start. {error.Message}");
+            throw new StartupException($"The server cannot start. {error.Message}", isAboutData: error is IOException);
         }
     }
 }

@@ -2,10 +2,10 @@ using Moravel.Server;
 
 namespace Moravel.Driver;
 
-/// <summary>The real server on a loopback port, in a folder that goes with it.</summary>
+/// <summary>The real server on a loopback port, in a folder that goes with it unless one is given.</summary>
 public sealed class TestServer : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder? _folder;
     private readonly SkippingClock _clock = new();
     private readonly GameServer _server;
 
@@ -13,8 +13,18 @@ public sealed class TestServer : IDisposable
     static TestServer() => ThreadPool.SetMinThreads(64, 64);
 
     /// <param name="database">The file that it finds in its folder.</param>
-    public TestServer(ServerSettings? settings = null, byte[]? database = null)
+    /// <param name="folder">A folder that outlives it, such as the server's place in a data folder.</param>
+    /// <param name="hasRoom">Whether its disk has room, as the game's disk has.</param>
+    public TestServer(
+        ServerSettings? settings = null,
+        byte[]? database = null,
+        string? folder = null,
+        Func<bool>? hasRoom = null
+    )
     {
+        _folder = folder is null ? new TempFolder() : null;
+        Folder = folder ?? _folder!.Path;
+        Directory.CreateDirectory(Folder);
         if (database is not null)
             File.WriteAllBytes(DatabaseFile, database);
         var options = new ServerOptions
@@ -22,6 +32,7 @@ public sealed class TestServer : IDisposable
             DataFolder = Folder,
             Time = _clock,
             Settings = settings ?? new() { StandInSignIn = true },
+            HasRoom = hasRoom,
         };
         try
         {
@@ -29,13 +40,13 @@ public sealed class TestServer : IDisposable
         }
         catch (IOException)
         {
-            _folder.Dispose();
+            _folder?.Dispose();
             throw;
         }
     }
 
     public Uri Address => _server.Address;
-    public string Folder => _folder.Path;
+    public string Folder { get; }
     public string DatabaseFile => Path.Combine(Folder, "moravel.db");
 
     /// <summary>Puts the server's clock forward, past its rate limits for instance.</summary>
@@ -44,7 +55,7 @@ public sealed class TestServer : IDisposable
     public void Dispose()
     {
         Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        _folder.Dispose();
+        _folder?.Dispose();
     }
 
     private sealed class SkippingClock : TimeProvider

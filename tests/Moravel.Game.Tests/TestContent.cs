@@ -3,6 +3,7 @@ namespace Moravel.Game.Tests;
 /// <summary>The game's own content with a folder of test files laid over it, put together beside the tests.</summary>
 internal static class TestContent
 {
+    /// <param name="folder">The test files, if any, and the name of the copy.</param>
     /// <param name="without">A folder of the game's content to leave out.</param>
     public static ContentFolder Overlay(string folder, string? without = null)
     {
@@ -12,7 +13,8 @@ internal static class TestContent
         Copy(ContentFolder.Locate(), root);
         if (without is not null)
             Directory.Delete(Path.Combine(root, without), recursive: true);
-        Copy(Path.Combine(AppContext.BaseDirectory, folder), root);
+        if (Directory.Exists(Path.Combine(AppContext.BaseDirectory, folder)))
+            Copy(Path.Combine(AppContext.BaseDirectory, folder), root);
         return MoravelGame.OpenContent(root);
     }
 

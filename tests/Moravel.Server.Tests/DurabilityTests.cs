@@ -24,6 +24,19 @@ public sealed class DurabilityTests : IDisposable
         });
     }
 
+    [Fact]
+    public async Task A_second_server_on_a_folder_in_use_is_refused_by_the_lock_that_the_game_takes_too()
+    {
+        await ServeThenKill(async _ =>
+        {
+            await using var second = Serve.Start(_folder.FullName, "--urls", "http://127.0.0.1:0");
+            var (code, said) = await second.Exit();
+
+            Assert.Equal(2, code);
+            Assert.Contains("is in use by a game or server", said);
+        });
+    }
+
     private async Task ServeThenKill(Func<Uri, Task> use)
     {
         await using var serve = Serve.Start(_folder.FullName, "--urls", "http://127.0.0.1:0");

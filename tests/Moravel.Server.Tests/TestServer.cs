@@ -12,6 +12,7 @@ internal sealed partial class TestServer : IAsyncDisposable
     private readonly ManualClock _clock = new();
     private readonly List<string> _mails = [];
     private GameServer _server = null!;
+    private ServerOptions _options = null!;
     private byte _lastAddress;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("moravel-").FullName;
@@ -31,19 +32,26 @@ internal sealed partial class TestServer : IAsyncDisposable
     {
         var test = new TestServer();
         before?.Invoke(test.Folder);
-        test._server = await GameServer.StartAsync(
-            new()
-            {
-                DataFolder = test.Folder,
-                Urls = network is null ? "http://127.0.0.1:0" : $"http://127.0.0.1:0;http://{network}:0",
-                BehindTlsProxy = network is not null,
-                Settings = settings ?? new() { StandInSignIn = true },
-                Time = test._clock,
-                Passwords = test.Passwords,
-                Log = test.Note,
-            }
-        );
+        test._options = new()
+        {
+            DataFolder = test.Folder,
+            Urls = network is null ? "http://127.0.0.1:0" : $"http://127.0.0.1:0;http://{network}:0",
+            BehindTlsProxy = network is not null,
+            Settings = settings ?? new() { StandInSignIn = true },
+            Time = test._clock,
+            Passwords = test.Passwords,
+            Log = test.Note,
+        };
+        test._server = await GameServer.StartAsync(test._options);
         return test;
+    }
+
+    /// <summary>Stops the server, lets the test do as it likes with its files, and starts it again on them.</summary>
+    public async Task Restart(Action meanwhile)
+    {
+        await _server.DisposeAsync();
+        meanwhile();
+        _server = await GameServer.StartAsync(_options);
     }
 
     public void Pass(TimeSpan time) => _clock.Now += time;

@@ -25,6 +25,9 @@ public sealed class DataFolder(string root, Disk? disk = null)
         {
             var path = PathOf(name);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // A folder where the file belongs is damage too. It is kept, and reads as no file.
+            if (Directory.Exists(path))
+                Directory.Move(path, Unused($"{path}.damaged"));
             _disk.Write(path + ".tmp", bytes);
             _disk.Move(path + ".tmp", path);
         });
@@ -38,9 +41,7 @@ public sealed class DataFolder(string root, Disk? disk = null)
     /// <summary>Moves a file that is of no use out of the way, keeping it for whoever may want to repair it.</summary>
     public void SetAside(string name, string reason = "damaged")
     {
-        var kept = PathOf($"{name}.{reason}");
-        for (var number = 2; File.Exists(kept); number++)
-            kept = PathOf($"{name}.{reason}{number}");
+        var kept = Unused(PathOf($"{name}.{reason}"));
         Attempt(() => _disk.Move(PathOf(name), kept));
     }
 
@@ -55,12 +56,24 @@ public sealed class DataFolder(string root, Disk? disk = null)
         }
         catch (IOException error) when (File.Exists(path))
         {
-            throw new IOException($"The data folder {Root} is in use by a game that is already running.", error);
+            throw new IOException(
+                $"The data folder {Root} is in use by a game or server that is already running.",
+                error
+            );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new IOException($"The data folder {Root} cannot be written to.", error);
         }
+    }
+
+    /// <returns>The path, numbered from 2 if something is there already.</returns>
+    private static string Unused(string path)
+    {
+        var free = path;
+        for (var number = 2; Path.Exists(free); number++)
+            free = path + number;
+        return free;
     }
 
     private static void Attempt(Action operation)

@@ -15,8 +15,11 @@ public class Disk
 
         using var file = new FileStream(path, options);
         file.Write(bytes);
-        file.Flush(flushToDisk: true);
+        FlushToDisk(file);
     }
+
+    /// <summary>Until this returns, a power cut may leave the file empty, even after it was renamed.</summary>
+    protected virtual void FlushToDisk(FileStream file) => file.Flush(flushToDisk: true);
 
     public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
 

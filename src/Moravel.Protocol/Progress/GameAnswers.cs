@@ -21,6 +21,12 @@ public sealed record ResSaveUserGameData : ResWithToken;
 public sealed record ResLoadUserGameData : ResWithToken
 {
     public ReceivedBuffer? BufferGameData { get; set; }
+
+    /// <summary>The copy before the latest, for a game that cannot read the latest. Older games ignore it.</summary>
+    public ReceivedBuffer? PreviousBufferGameData { get; set; }
+
+    /// <summary>The latest copy's play time, which an upload of the previous copy has to match to be accepted.</summary>
+    public long PlayTime { get; set; }
 }
 
 public sealed record ResLoadUserSettingData : ResWithToken

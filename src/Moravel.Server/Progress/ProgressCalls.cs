@@ -80,6 +80,10 @@ internal sealed class ProgressCalls(
             {
                 ResultCode = ResultCodeLoadUserGameData.SuccessPickServer,
                 BufferGameData = new("Buffer", copy),
+                PreviousBufferGameData = accounts.ReadPreviousProgress(account.ContentId) is { } previous
+                    ? new("Buffer", previous)
+                    : null,
+                PlayTime = account.PlayTime,
                 Token = request.Token,
             }
             : new() { ResultCode = ResultCodeLoadUserGameData.SuccessPickClient, Token = request.Token };

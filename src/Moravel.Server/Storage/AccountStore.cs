@@ -82,6 +82,12 @@ internal sealed class AccountStore(Database database)
             new { contentId }
         );
 
+    public byte[]? ReadPreviousProgress(string contentId) =>
+        database.Connection.ExecuteScalar<byte[]>(
+            "SELECT PreviousGameData FROM Accounts WHERE ContentId = @contentId",
+            new { contentId }
+        );
+
     /// <summary>Stores a copy and keeps the one before it. A repeated upload does not push that one out.</summary>
     public void WriteProgress(string contentId, byte[] gameData, int playTime) =>
         Execute(

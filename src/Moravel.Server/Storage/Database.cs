@@ -2,9 +2,15 @@ using Microsoft.Data.Sqlite;
 
 namespace Moravel.Server.Storage;
 
-/// <summary>The SQLite file that holds the only copy of every player's progress. One transaction runs at a time.</summary>
+/// <summary>
+/// The SQLite file that holds every player's progress, and its <see cref="SecondCopy"/>. One transaction runs at a
+/// time.
+/// </summary>
 internal sealed class Database : IDisposable
 {
+    public const string FileName = "moravel.db";
+    public const string CopyName = "moravel.copy.db";
+
     private const int Corrupt = 11;
 
     // No write-ahead log: it would outlast a killed game, and damage to it drops commits without a word.
@@ -61,14 +67,19 @@ internal sealed class Database : IDisposable
         """;
 
     private readonly SemaphoreSlim _turn = new(1);
+    private readonly SecondCopy _copy;
+    private long _changes;
+    private bool _isCopyBehind;
+    private Func<bool>? _hasRoom;
 
-    private Database(SqliteConnection connection) => Connection = connection;
+    private Database(SqliteConnection connection, SecondCopy copy) => (Connection, _copy) = (connection, copy);
 
     /// <summary>For use inside <see cref="Transact{T}"/> only.</summary>
     public SqliteConnection Connection { get; }
 
+    /// <summary>Opens the database, or restores it from its copy when it is missing, empty or damaged.</summary>
     /// <param name="now">Seconds since 1970, for the tokens that an older version left without an end.</param>
-    public static Database Open(string folder, long now)
+    public static Database Open(string folder, long now, Action<string>? log = null, Func<bool>? hasRoom = null)
     {
         if (OperatingSystem.IsWindows())
             Directory.CreateDirectory(folder);
@@ -78,27 +89,54 @@ internal sealed class Database : IDisposable
                 UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
             );
 
-        var path = Path.Combine(folder, "moravel.db");
-        var source = new SqliteConnectionStringBuilder
+        var path = Path.Combine(folder, FileName);
+        var copy = new SecondCopy(Path.Combine(folder, CopyName));
+        try
+        {
+            var restoring = Restorer.Prepare(path, copy);
+            var database = new Database(new SqliteConnection(ConnectionTo(path)), copy);
+            try
+            {
+                database.Connection.Open();
+                if (restoring)
+                {
+                    copy.GiveTo(database.Connection);
+                    log?.Invoke($"{path} was missing or damaged, and was restored from {copy.Path}.");
+                }
+                database.CheckIntegrity();
+                Migration.Run(database.Connection, now);
+                database.Run(Schema);
+                // A kill between a commit and its copy leaves the copy behind.
+                database._isCopyBehind = true;
+                database.KeepCopy();
+                database._hasRoom = hasRoom;
+                return database;
+            }
+            catch
+            {
+                database.Dispose();
+                throw;
+            }
+        }
+        catch (SqliteException error)
+        {
+            copy.Dispose();
+            throw new IOException($"Cannot open {path}: {error.Message}", error);
+        }
+    }
+
+    internal static string ConnectionTo(string path) =>
+        new SqliteConnectionStringBuilder
         {
             DataSource = path,
             ForeignKeys = true,
             Pooling = false,
-        };
-        var database = new Database(new SqliteConnection(source.ConnectionString));
-        try
-        {
-            database.Connection.Open();
-            database.CheckIntegrity();
-            Migration.Run(database.Connection, now);
-            database.Run(Schema);
-            return database;
-        }
-        catch (SqliteException error)
-        {
-            database.Dispose();
-            throw new IOException($"Cannot open {path}: {error.Message}", error);
-        }
+        }.ConnectionString;
+
+    internal static bool IsSound(SqliteConnection connection)
+    {
+        using var command = new SqliteCommand("PRAGMA integrity_check(1)", connection);
+        return command.ExecuteScalar() is "ok";
     }
 
     public async Task<T> Transact<T>(Func<T> work)
@@ -106,9 +144,12 @@ internal sealed class Database : IDisposable
         await _turn.WaitAsync();
         try
         {
+            if (_hasRoom is not null)
+                Run(_hasRoom() ? "PRAGMA query_only = OFF" : "PRAGMA query_only = ON");
             using var transaction = Connection.BeginTransaction();
             var result = work();
             transaction.Commit();
+            KeepCopy();
             return result;
         }
         finally
@@ -124,12 +165,27 @@ internal sealed class Database : IDisposable
             return true;
         });
 
-    public void Dispose() => Connection.Dispose();
+    public void Dispose()
+    {
+        Connection.Dispose();
+        _copy.Dispose();
+    }
+
+    /// <summary>Brings the copy up to date. Until that succeeds, every commit tries again.</summary>
+    private void KeepCopy()
+    {
+        using var command = new SqliteCommand("SELECT total_changes()", Connection);
+        var changes = (long)command.ExecuteScalar()!;
+        if (changes == _changes && !_isCopyBehind)
+            return;
+        (_changes, _isCopyBehind) = (changes, true);
+        _copy.TakeFrom(Connection);
+        _isCopyBehind = false;
+    }
 
     private void CheckIntegrity()
     {
-        using var command = new SqliteCommand("PRAGMA integrity_check(1)", Connection);
-        if (command.ExecuteScalar() is not "ok")
+        if (!IsSound(Connection))
             throw new SqliteException("The file is damaged.", Corrupt);
     }
 

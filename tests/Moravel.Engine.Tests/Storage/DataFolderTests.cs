@@ -28,6 +28,19 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_a_file_reads_as_none_and_is_kept_aside_by_the_next_write()
+    {
+        var folder = new DataFolder(_root);
+        Directory.CreateDirectory(folder.PathOf("save/inside"));
+
+        Assert.Null(folder.Read("save"));
+        folder.Write("save", [1, 2, 3]);
+
+        Assert.Equal([1, 2, 3], folder.Read("save"));
+        Assert.True(Directory.Exists(folder.PathOf("save.damaged/inside")));
+    }
+
+    [Fact]
     public void Damaged_preferences_are_kept_aside_and_start_afresh()
     {
         var folder = new DataFolder(_root);

@@ -112,13 +112,15 @@ public sealed class StartupTrafficTests : OnlineTest
     }
 
     [Fact]
-    public void An_account_that_the_server_has_lost_gives_way_to_a_new_guest()
+    public void An_account_that_the_server_has_lost_gives_way_to_a_new_guest_and_the_player_is_told()
     {
         var game = FirstLaunch();
         var lost = game.Login.ContentId;
         Proxy.AnswerNext("check-login", ResultCodeCheckLogin.NoContentAccount);
 
-        game = Relaunch(game).ToTitle();
+        game = Relaunch(game);
+        game.Answer("Local_AccountLostPopup_Title");
+        game.ToTitle();
 
         Assert.NotEqual(lost, game.Login.ContentId);
         Assert.Equal(LoginState.Guest, game.Login.LoginState);

@@ -27,7 +27,7 @@ public sealed class DamagedFileTests
     }
 
     [Fact]
-    public void A_damaged_file_of_the_game_is_kept_and_costs_no_more_than_it_held()
+    public void A_damaged_file_of_the_game_is_kept_and_costs_nothing()
     {
         foreach (var (name, good) in _files)
         foreach (var damaged in CutsOf(good).Concat([Flip(good, 0), Flip(good, _random.Next(good.Length))]))
@@ -39,10 +39,8 @@ public sealed class DamagedFileTests
             Assert.True(game.PlayOn(), name);
             var left = FilesOf(device).Values;
             Assert.True(left.Any(damaged.SequenceEqual), $"{name} is not kept.");
-            if (name is ServerPrefs.FileName or "keys/device.key")
-                Assert.True(left.Any(_files[GameDataService.GameDataFilePath].SequenceEqual), "The save is not kept.");
-            else
-                Assert.Equal(name == GameDataService.GameDataFilePath ? "sent" : "latest", game.Progress);
+            // Each of the files that hold the latest save or the sign-in has a second copy.
+            Assert.Equal("latest", game.Progress);
         }
     }
 
@@ -83,6 +81,7 @@ public sealed class DamagedFileTests
         using var server = new TestServer(database: damaged);
         using var device = Install(server, _files);
         new DataFolder(device.Folder).Delete(GameDataService.GameDataFilePath);
+        new DataFolder(device.Folder).Delete(GameDataService.GameDataFilePath + ".copy");
         using var game = device.Launch();
 
         game.Answer("Local_UnexpectedErrorPopup_Title");

@@ -34,7 +34,7 @@ public sealed class SaveAndUploadFaultTests : FaultTest
         Disk.Plan((0, DiskFault.Full));
         Proxy.AnswerNext("save-usergamedata", ResultCode.ServerError);
         Save();
-        Game.AnswerResult("Error25");
+        Game.Answer("Local_ProgressNotKeptPopup_Title");
 
         Save();
         Assert.True(PlayOn());

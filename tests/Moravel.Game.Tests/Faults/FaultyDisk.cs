@@ -12,14 +12,21 @@ public enum DiskFault
     DeathAfter,
 }
 
-/// <summary>The real disk, which notes its operations and can fail one of them.</summary>
+/// <summary>
+/// The real disk, which notes its operations and can fail one of them. A death is a power cut: every file written
+/// and not flushed since is left empty, wherever it was renamed to.
+/// </summary>
 public sealed class FaultyDisk : Disk
 {
+    private readonly HashSet<string> _unflushed = [];
     private (int Index, DiskFault Fault)? _plan;
     private bool _isFull;
 
     public List<string> Operations { get; } = [];
     public bool IsDead { get; private set; }
+
+    /// <summary>From the write that fills it until <see cref="Plan"/> mends it.</summary>
+    public bool IsFull => _isFull;
 
     public static DiskFault[] FaultsOf(string operation) =>
         operation.Split(' ')[0] switch
@@ -34,6 +41,7 @@ public sealed class FaultyDisk : Disk
     {
         (_plan, _isFull, IsDead) = (plan, false, false);
         Operations.Clear();
+        _unflushed.Clear();
     }
 
     public override byte[]? Read(string path)
@@ -48,13 +56,29 @@ public sealed class FaultyDisk : Disk
             path,
             () =>
             {
+                _unflushed.Add(path);
                 base.Write(path, _isFull ? bytes[..(bytes.Length / 2)] : bytes);
                 if (_isFull)
                     throw new IOException("No space left on device.");
             }
         );
 
-    public override void Move(string from, string to) => Operate(to, () => base.Move(from, to));
+    public override void Move(string from, string to) =>
+        Operate(
+            to,
+            () =>
+            {
+                base.Move(from, to);
+                if (_unflushed.Remove(from))
+                    _unflushed.Add(to);
+            }
+        );
+
+    protected override void FlushToDisk(FileStream file)
+    {
+        base.FlushToDisk(file);
+        _unflushed.Remove(file.Name);
+    }
 
     public override void Delete(string path) => Operate(path, () => base.Delete(path));
 
@@ -64,12 +88,19 @@ public sealed class FaultyDisk : Disk
         Operations.Add($"{name} {Path.GetFileName(path)}");
         _isFull |= fault == DiskFault.Full;
         if (IsDead |= fault == DiskFault.DeathBefore)
-            throw new Death();
+            Die();
         if (fault == DiskFault.Error)
             throw new IOException("Input/output error.");
         operation();
         if (IsDead = fault == DiskFault.DeathAfter)
-            throw new Death();
+            Die();
+    }
+
+    private void Die()
+    {
+        foreach (var path in _unflushed.Where(File.Exists))
+            File.WriteAllBytes(path, []);
+        throw new Death();
     }
 
     /// <summary>No <see cref="IOException"/>, so that the game gets no chance to make amends.</summary>

@@ -71,6 +71,8 @@ public sealed class MinigameTests : IDisposable
         Play("BreakingMirrorMinigame(3, 12)");
         _game.Until(() => _game.Shows(_game.Text("Local_MinigameMsg_BreakMirror_Fail")));
         _game.Until(() => _finishes.Count == 1 && _game.Status == GameStatus.Normal);
+        // Lost outside a story event, it has no event to cancel, and the saved flag would cancel the next one.
+        Assert.False(_game.Run(() => Ddb.Variables[DdbVariableConst.IsConversationCanceled].AsBool));
     }
 
     [Fact]

@@ -39,6 +39,18 @@ public sealed class MigrationTests : OnlineTest
     }
 
     [Fact]
+    public void Records_that_only_the_oldest_file_holds_are_moved_before_it_is_deleted()
+    {
+        var device = OldInstall(OldRecords("1.1.0"), "Resources/Data/ModifiedData.txt");
+
+        var game = Relaunch(Launch(device).ToTitle()).ToTitle();
+
+        AssertIsOldProgress(game);
+        Assert.True(IsUnlocked<AchievementSubItemData>("AchievementSubItem_EmptyShelf_Missing"));
+        Assert.False(File.Exists(Path.Combine(device.Folder, "Resources/Data/ModifiedData.txt")));
+    }
+
+    [Fact]
     public void No_failing_file_operation_of_the_move_costs_the_old_progress()
     {
         var operations = Migrate(null);
@@ -166,7 +178,7 @@ public sealed class MigrationTests : OnlineTest
     }
 
     // Latin-1 lets a case hold a byte that is no UTF-8.
-    private Device OldInstall(string records)
+    private Device OldInstall(string records, string recordsFile = "game-data-values.json")
     {
         var device = NewDevice();
         var files = new DataFolder(device.Folder);
@@ -174,7 +186,7 @@ public sealed class MigrationTests : OnlineTest
             "preferences.json",
             JsonSerializer.SerializeToUtf8Bytes(new { PlayerPrefKey_DSData = OldProgress })
         );
-        files.Write("game-data-values.json", Encoding.Latin1.GetBytes(records));
+        files.Write(recordsFile, Encoding.Latin1.GetBytes(records));
         return device;
     }
 

@@ -4,16 +4,18 @@ using System.Text.Json;
 namespace Moravel.Game.Core;
 
 /// <summary>An encrypted file of values by key. It is kept in memory and reaches the disk only by <see cref="Sync"/>.</summary>
-public sealed class BRSaveFile
+public sealed partial class BRSaveFile
 {
     private readonly DataFolder _folder;
     private readonly string _path;
     private readonly SaveCipher _cipher;
+    private readonly bool _keepsCopy;
     private Dictionary<string, JsonElement> _values = [];
 
-    public BRSaveFile(DataFolder folder, string path, SaveCipher cipher)
+    /// <param name="keepsCopy">Whether a second copy is to stand in for a stored file that is lost or damaged.</param>
+    public BRSaveFile(DataFolder folder, string path, SaveCipher cipher, bool keepsCopy = false)
     {
-        (_folder, _path, _cipher) = (folder, path, cipher);
+        (_folder, _path, _cipher, _keepsCopy) = (folder, path, cipher, keepsCopy);
         ReloadFromFile();
     }
 
@@ -53,7 +55,7 @@ public sealed class BRSaveFile
             return false;
 
         Syncing.Raise();
-        IsDataChanged = !Attempt(_values.Count == 0 ? () => _folder.Delete(_path) : () => Store(LoadRawBytes()));
+        IsDataChanged = !Attempt(_values.Count == 0 ? DeleteStored : () => Store(LoadRawBytes()));
         return !IsDataChanged;
     }
 
@@ -90,13 +92,17 @@ public sealed class BRSaveFile
     public bool FileExists() => File.Exists(_folder.PathOf(_path));
 
     /// <summary>Deletes the stored file only; what is in memory stays.</summary>
-    public void Delete() => Attempt(() => _folder.Delete(_path));
+    public void Delete() => Attempt(DeleteStored);
 
     /// <summary>Gives up a stored file that no account will take, without destroying what may be the only copy.</summary>
     public void SetAside()
     {
         if (FileExists())
-            Attempt(() => _folder.SetAside(_path, "unclaimed"));
+            Attempt(() =>
+            {
+                _folder.SetAside(_path, "unclaimed");
+                DeleteCopy();
+            });
     }
 
     public bool CreateBackup() =>
@@ -117,15 +123,28 @@ public sealed class BRSaveFile
 
     private void ReloadFromFile()
     {
-        try
-        {
-            _values = _folder.Read(_path) is { } stored ? _cipher.Open(stored) : [];
-        }
-        catch (CryptographicException)
+        var stored = _folder.Read(_path);
+        var opened = Opened(stored);
+        _values = opened ?? [];
+        if (stored is not null && opened is null)
         {
             Log.Warning($"{_path} cannot be read and was set aside.");
             _folder.SetAside(_path);
-            _values = [];
+        }
+        if (opened is null)
+            RecoverFromCopy();
+    }
+
+    /// <returns>Null when there are no bytes, or they are not a save file of this deployment.</returns>
+    private Dictionary<string, JsonElement>? Opened(byte[]? stored)
+    {
+        try
+        {
+            return stored is null ? null : _cipher.Open(stored);
+        }
+        catch (CryptographicException)
+        {
+            return null;
         }
     }
 
@@ -147,5 +166,12 @@ public sealed class BRSaveFile
     {
         _folder.Write(_path, bytes);
         Revision++;
+        StoreCopy(bytes);
+    }
+
+    private void DeleteStored()
+    {
+        _folder.Delete(_path);
+        DeleteCopy();
     }
 }

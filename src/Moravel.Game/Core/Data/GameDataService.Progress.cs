@@ -19,11 +19,13 @@ public sealed partial class GameDataService
             return new() { ResultCode = ResultCodeLoadUserGameData.NewGuestAccountCreated };
         }
 
+        // What another device's upload or a lost sign-in made this device park comes back, if it is further along.
+        GameSaveFile.Reclaim(account.ContentId);
         var answer = await NetworkAPI.ServerLoadUserGameData(account, PlayTime);
         if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickClient)
             await CheckOwnerAndUpload(account.ContentId);
-        else if (answer is { ResultCode: ResultCodeLoadUserGameData.SuccessPickServer, BufferGameData: { } copy })
-            await TakeServerCopy(copy.Data, account.ContentId);
+        else if (answer is { ResultCode: ResultCodeLoadUserGameData.SuccessPickServer, BufferGameData: { } })
+            await TakeServerCopy(answer, account.ContentId);
         else if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickServer)
             await Prompt.UnexpectedError();
         else
@@ -65,6 +67,8 @@ public sealed partial class GameDataService
             GameSaveFile.Delete();
         else
             GameSaveFile.SetAside();
+        if (answer.ResultCode == ResultCodeSaveUserGameData.InvalidDeviceId)
+            new Prompt("Local_PlayedElsewherePopup").Show();
         return answer;
     }
 
@@ -112,35 +116,47 @@ public sealed partial class GameDataService
             await CheckOwnerAndUpload(CurrentAccount.ContentId);
     }
 
-    /// <summary>With a failing disk only the server can keep the progress. If it will not, the player has to know.</summary>
+    /// <summary>
+    /// With a failing disk only the server can keep the progress. If it will not, the player has to know at once, since
+    /// a kill now would lose it; it stays in memory for the next write.
+    /// </summary>
     private static async Task UploadInsteadOfStoring()
     {
         var result = await CheckOwnerAndUpload(CurrentAccount.ContentId);
         if (result == ResultCodeSaveUserGameData.Success)
-            return;
-
-        await Wait.Until(() =>
-            BRTools.GameManager.GameStatus.Value is GameStatus.Normal or GameStatus.Title or GameStatus.QuestSelection
-        );
-        if (GameSaveFile.IsDataChanged)
-            Prompt.Error(25, result).Show();
+            Publish(new DataSaveEvent(DataSaveState.Completed));
+        else if (GameSaveFile.IsDataChanged && result != ResultCodeSaveUserGameData.InvalidDeviceId)
+            new Prompt("Local_ProgressNotKeptPopup").Formatted(result).Show();
     }
 
-    private static async Task TakeServerCopy(byte[] copy, string contentId)
+    private static async Task TakeServerCopy(ResLoadUserGameData answer, string contentId)
     {
-        try
-        {
-            if (copy is not [])
-                GameSaveFile.SaveRaw(copy);
-        }
-        catch (CryptographicException)
+        if (!TryTake(answer.BufferGameData!.Data))
         {
             Log.Error("The downloaded progress cannot be read. Is SavePassword the one it was saved with?");
-            await Prompt.UnexpectedError();
+            // The latest copy was damaged on the server. The one before it lacks at most the last save.
+            if (answer.PreviousBufferGameData is not { } previous || !TryTake(previous.Data))
+                await Prompt.UnexpectedError();
+            GameSaveFile.Save(ESKeyConstGameData.PlayTime, (int)answer.PlayTime);
+            await new Prompt("Local_PreviousProgressPopup").Tell();
         }
 
         GameSaveFile.Delete();
         if (!GameSaveFile.IsValid(contentId))
             await Prompt.Error(13, ResultCodeLoadUserGameData.AnotherAccount).Quit();
+    }
+
+    private static bool TryTake(byte[] copy)
+    {
+        try
+        {
+            if (copy is not [])
+                GameSaveFile.SaveRaw(copy);
+            return true;
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
     }
 }

@@ -33,13 +33,15 @@ public sealed partial class GameDataService : Service
         && EventTools.IsEventEntryCompletedAtLeastOnce("Quest_1", 1)
         && BRTools.GameManager.GameStatus.Value is GameStatus.LevelLoaded or GameStatus.EventEnd;
 
+    /// <summary>Completed is announced, and "Saved" shown, only once the progress is on a disk.</summary>
     private static void SaveData()
     {
         Publish(new DataSaveEvent(DataSaveState.Save));
         Publish(new SaveDdbCommand());
-        if (!GameSaveFile.Sync() && !GameSaveFile.IsAwaitingProgress)
+        if (GameSaveFile.Sync())
+            Publish(new DataSaveEvent(DataSaveState.Completed));
+        else if (!GameSaveFile.IsAwaitingProgress)
             UploadInsteadOfStoring().Forget();
-        Publish(new DataSaveEvent(DataSaveState.Completed));
     }
 
     private static void LoadData()

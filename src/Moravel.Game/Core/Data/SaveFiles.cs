@@ -8,7 +8,7 @@ internal sealed class SaveFiles
         var stage = Stage.Current;
         var folder = stage.Services.Get<DataFolder>();
         var cipher = SaveCipher.FromPassword(GameSettings.Current.SavePassword);
-        Game = new BRSaveFile(folder, GameDataService.GameDataFilePath, cipher);
+        Game = new BRSaveFile(folder, GameDataService.GameDataFilePath, cipher, keepsCopy: true);
         Local = new BRSaveFile(folder, GameDataService.LocalDataFilePath, cipher);
         Game.Syncing.Subscribe(() => stage.Events.Publish(new SavePlayingTimeCommand()));
     }

@@ -2,7 +2,8 @@ namespace Moravel.Game.Core;
 
 /// <summary>
 /// The sign-in state across runs, encrypted with this device's own key. Changes reach the disk together, by
-/// <see cref="Sync"/>, so a crash cannot part an id from its token or lose a guest on the way out of its slot.
+/// <see cref="Sync"/>, so a crash cannot part an id from its token or lose a guest on the way out of its slot. A second
+/// copy, written once the first reads back, stands in for a file that is lost or damaged.
 /// </summary>
 public sealed class ServerPrefs
 {
@@ -12,11 +13,10 @@ public sealed class ServerPrefs
     private const string GuestSlot = "Key_GuestStorage";
     private const string ErrorLogIds = "Key_ServerErrorLogId";
 
-    private readonly BRSaveFile _file = new(
-        Stage.Current.Services.Get<DataFolder>(),
-        FileName,
-        DeviceIdentity.Current.SignInCipher
-    );
+    private readonly DataFolder _folder = Stage.Current.Services.Get<DataFolder>();
+    private readonly BRSaveFile _file;
+
+    public ServerPrefs() => _file = new(_folder, FileName, DeviceIdentity.Current.SignInCipher, keepsCopy: true);
 
     public static ServerPrefs Current => Stage.Current.Services.GetOrCreate<ServerPrefs>();
 
@@ -46,6 +46,15 @@ public sealed class ServerPrefs
     public void StackServerErrorLogIDs(string id) => _file.Save(ErrorLogIds, $"{ServerErrorLogIDs};{id}");
 
     public bool IsStored => !_file.IsDataChanged;
+
+    /// <summary>Whether the record names no account while this device shows signs of one.</summary>
+    public bool IsLost =>
+        Account.ContentId == ""
+        && (
+            DeviceIdentity.Current.WasFound
+            || GameDataService.GameSaveFile.FileExists()
+            || Directory.EnumerateFiles(_folder.Root, FileName + ".damaged*").Any()
+        );
 
     public void Sync() => _file.Sync();
 

@@ -12,9 +12,20 @@ public sealed class SavedValues
 {
     private const string FileName = "game-data-values.json";
 
+    /// <summary>Where the oldest versions kept the same object. The migration deletes it once it has moved it.</summary>
+    public const string OldestFileName = "Resources/Data/ModifiedData.txt";
+
     private readonly DataFolder _folder = Stage.Current.Services.Get<DataFolder>();
 
-    public SavedValues() => Records = Load();
+    public SavedValues()
+    {
+        Records = Load(FileName);
+        // The newer file wins where both have a field.
+        foreach (var (key, oldest) in Load(OldestFileName).ToArray())
+        foreach (var (field, value) in (oldest as JsonObject ?? []).ToArray())
+            if (value is not null && !(Records[key] is JsonObject record && record.ContainsKey(field)))
+                Set(key, field, value.DeepClone());
+    }
 
     /// <summary>Record key to an object of field name to value.</summary>
     public JsonObject Records { get; }
@@ -39,15 +50,15 @@ public sealed class SavedValues
         _folder.Delete(FileName);
     }
 
-    private JsonObject Load()
+    private JsonObject Load(string fileName)
     {
         try
         {
-            return _folder.Read(FileName) is { } bytes ? Parse(bytes) : [];
+            return _folder.Read(fileName) is { } bytes ? Parse(bytes) : [];
         }
         catch (JsonException)
         {
-            _folder.SetAside(FileName);
+            _folder.SetAside(fileName);
             return [];
         }
     }

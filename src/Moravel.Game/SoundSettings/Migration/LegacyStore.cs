@@ -5,7 +5,7 @@ public sealed class LegacyStore
 {
     private const string ProgressKey = "PlayerPrefKey_DSData";
 
-    private static readonly string[] OldestFiles = ["Resources/Data/SaveData.txt", "Resources/Data/ModifiedData.txt"];
+    private static readonly string[] OldestFiles = ["Resources/Data/SaveData.txt", SavedValues.OldestFileName];
 
     private readonly DataFolder _folder = Stage.Current.Services.Get<DataFolder>();
 

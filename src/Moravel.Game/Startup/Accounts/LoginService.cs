@@ -20,8 +20,15 @@ public sealed partial class LoginService : Service
     {
         if (Login.ContentId == "")
         {
+            var hadAccount = ServerPrefs.Current.IsLost;
             GameDataService.GameSaveFile.SetAside();
             await CreateGuestMoravelAccount();
+            if (!hadAccount)
+                return;
+            // Without its record nothing says whose the progress on this device was, and it can only be this player's.
+            if (GameDataService.GameSaveFile.Reclaim(null, newOwner: Login.ContentId))
+                DidCreateGuestAccount = false;
+            await new Prompt("Local_SignInLostPopup").Tell();
             return;
         }
 
@@ -32,7 +39,7 @@ public sealed partial class LoginService : Service
                 SetLoginInfo(LoginInfo.OfMember(answer.BrelUserInfo, AccountOf(answer)));
                 break;
             case ResultCodeCheckLogin.NoContentAccount:
-                await CreateGuestMoravelAccount();
+                await StartOverAsGuest();
                 break;
             case ResultCodeCheckLogin.Guest:
                 SetLoginInfo(LoginInfo.OfGuest(Login.Account));
@@ -72,6 +79,16 @@ public sealed partial class LoginService : Service
         SetLoginInfo(LoginInfo.OfGuest(new(answer.ContentId, answer.Token)));
         await CheckSignInIsStored();
         DidCreateGuestAccount = true;
+    }
+
+    /// <summary>The server has lost the account. What this device still holds of it goes to the new guest.</summary>
+    private async Task StartOverAsGuest()
+    {
+        var lost = Login.ContentId;
+        await CreateGuestMoravelAccount();
+        if (GameDataService.GameSaveFile.Reclaim(lost, newOwner: Login.ContentId))
+            DidCreateGuestAccount = false;
+        await new Prompt("Local_AccountLostPopup").Tell();
     }
 
     private void SwitchGuestUserToLoggedInUser(ResLogin answer)

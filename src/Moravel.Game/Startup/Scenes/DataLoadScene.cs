@@ -59,8 +59,9 @@ public sealed class DataLoadScene : GameScene
     {
         if (SaveFile.FileExists() && SaveFile.IsValid(Account.ContentId))
         {
+            // A refused upload is parked, and comes back when its account is loaded.
             var result = (await GameDataService.SaveUserGameDataToServer(Account.ContentId)).ResultCode;
-            if (result is not (ResultCodeSaveUserGameData.Success or ResultCodeSaveUserGameData.InvalidPlayTime))
+            if (!GameDataService.IsSettled(result))
                 await Prompt.Error(25, result).Quit();
         }
         else

@@ -10,6 +10,7 @@ public sealed class ConversationCallback : Service
         Ddb.Engine.Conversations.Started += _ => OnConversationStart();
         Ddb.Engine.Conversations.Ended += _ => OnConversationEnd();
         Subscribe<GameStatusChangedEvent>(change => change.Status == GameStatus.Normal, _ => SetJustCompleted(""));
+        Subscribe<CancelConversationCommand>(_ => CancelConversation());
     }
 
     private void OnConversationStart()
@@ -17,7 +18,20 @@ public sealed class ConversationCallback : Service
         // A level's script starts its conversations itself, and must not finish an event that was cancelled earlier.
         var info = BRTools.ConversationManager.CurConversationInfo.Value;
         _running = info?.Name == Ddb.Engine.Conversations.Current?.Title ? info : null;
+        if (_running is not null)
+            Ddb.Variables[DdbVariableConst.IsConversationCanceled] = false;
         Publish(new ConversationEvent(ConversationEventState.Start, _running?.Type ?? ConversationType.None, _running));
+    }
+
+    /// <summary>
+    /// The flag is a story variable, saved with the rest. Set outside an event, it would stay until the next event ends
+    /// and cancel that one instead.
+    /// </summary>
+    private void CancelConversation()
+    {
+        if (_running is not null && Ddb.Engine.Conversations.IsActive)
+            Ddb.Variables[DdbVariableConst.IsConversationCanceled] = true;
+        Ddb.Engine.Conversations.Stop();
     }
 
     private void OnConversationEnd()

@@ -10,6 +10,9 @@ public readonly record struct StartEventCommand(ConversationInfo? ConversationIn
 
 public readonly record struct StartConversationCommand(ConversationInfo ConversationInfo);
 
+/// <summary>Stops the conversation, and cancels the story event that it belongs to, if any.</summary>
+public readonly record struct CancelConversationCommand;
+
 /// <summary>Forgets the current conversation.</summary>
 public readonly record struct ResetEventDataCommand;
 

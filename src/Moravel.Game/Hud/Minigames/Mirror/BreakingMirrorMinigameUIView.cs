@@ -73,8 +73,7 @@ public sealed class BreakingMirrorMinigameUIView() : MinigameRootUIView(Minigame
         if (!_okayToTouch)
             return;
         StartRoutine(End("DeepBoom_02", "MinigameMsg_BreakMirror_Fail"));
-        Ddb.Variables[DdbVariableConst.IsConversationCanceled] = true;
-        Ddb.Engine.Conversations.Stop();
+        Publish(new CancelConversationCommand());
     }
 
     private void Strike(Vector2 point, bool isHit)

@@ -59,8 +59,7 @@ public sealed class SequencerCommandGoToMainMenu : BRSequencerCommand
     {
         // The reset forgets the scene, and a conversation left running would keep every later one from starting.
         var scene = Ddb.CurSceneName;
-        Ddb.Variables[DdbVariableConst.IsConversationCanceled] = true;
-        Ddb.Engine.Conversations.Stop();
+        Publish(new CancelConversationCommand());
         Publish(new ResetDataCommand());
         var title = new MainMenuSceneSettings(MainMenuSceneScreenType.TitleScreen);
         PublishAndEnd(new SceneTransitionCommand("MainMenuScene", scene, title));

@@ -1,0 +1,32 @@
+using static Moravel.Game.Tests.OnlineSteps;
+
+namespace Moravel.Game.Tests.Faults;
+
+/// <summary>One member plays on two devices, and both make progress.</summary>
+public sealed class TwoDeviceTests : OnlineTest
+{
+    [Fact]
+    public void The_device_whose_upload_is_refused_says_so_and_the_copy_further_along_is_kept()
+    {
+        var first = NewMember("from the first");
+        var second = AtEmailLogin();
+        second.TakeOverMember();
+        second.SaveProgress("from the second");
+        second.Minimise();
+
+        // The first device has played for longer, so its copy is the one further along.
+        first.SaveProgress("further on the first");
+        first.Minimise();
+        first.Answer("Local_PlayedElsewherePopup_Title");
+        Assert.False(first.HasStoredProgress);
+
+        first = Relaunch(first);
+        first.AnswerResult("Failure36");
+        Assert.Equal("further on the first", first.ToTapToStart().Progress);
+        first.Quit();
+
+        second = Relaunch(second);
+        second.AnswerResult("Failure36");
+        Assert.Equal("further on the first", second.ToTapToStart().Progress);
+    }
+}
