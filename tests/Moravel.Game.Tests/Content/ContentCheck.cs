@@ -26,6 +26,7 @@ internal sealed partial class ContentCheck(Playthrough game)
             check.CheckStory();
             check.CheckCode(code);
             check.CheckInterfaceTexts();
+            check.CheckBuiltTexts();
             check.CheckStoryTexts();
             check.CheckFonts();
         });
