@@ -14,11 +14,13 @@ public sealed class ShapedText
     private readonly float[] _offsets;
 
     private readonly float _plainSize;
+    private readonly bool _breaksInPhrases;
 
     public ShapedText(Fonts fonts, StyledText source, TextScript script, float plainSize)
     {
         Source = source;
         _plainSize = plainSize;
+        _breaksInPhrases = script == TextScript.Japanese;
         ShapeRuns(fonts, script);
 
         _offsets = new float[Length + 1];
@@ -52,7 +54,7 @@ public sealed class ShapedText
                 continue;
             }
 
-            if (i > start && LineBreaks.AllowedBefore(text, i))
+            if (i > start && LineBreaks.AllowedBefore(text, i, _breaksInPhrases))
                 lastBreak = i;
             while (i > start && !LineBreaks.IsSpace(text[i]) && Width(i, i + 1) > 0 && Width(start, i + 1) > width)
             {

@@ -12,13 +12,17 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("mmmmmm", 3, "mmm|mmm")]
     [InlineData("oh, la marée !", 5.9f, "oh, la |marée !")]
     [InlineData("みんなちょっと", 4, "みんな|ちょっと")]
-    public void Breaks_respect_hyphens_long_words_French_spacing_and_small_kana(
+    [InlineData("ааа и ббб", 3.5f, "ааа |и ббб")]
+    [InlineData("大潮は月に二度", 4, "大潮は|月に二度", TextScript.Japanese)]
+    [InlineData("大潮は月に二度", 4, "大潮は月|に二度", TextScript.SimplifiedChinese)]
+    public void Breaks_respect_hyphens_long_words_French_spacing_small_kana_and_phrases(
         string text,
         float widthInEms,
-        string expected
+        string expected,
+        TextScript script = TextScript.Latin
     )
     {
-        var layout = Lay(text, new TextBox(new Vector2(widthInEms * Em, 0)));
+        var layout = Lay(text, new TextBox(new Vector2(widthInEms * Em, 0)), script);
         Assert.Equal(expected, string.Join('|', layout.Lines.Select(line => text[line.Start..line.End])));
     }
 
@@ -95,6 +99,6 @@ public sealed class TextLayoutTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
-    private static TextLayout Lay(string text, TextBox box) =>
-        new(new ShapedText(Fonts.Current, Markup.Parse(text, new SpanStyle(Em)), TextScript.Latin, Em), box);
+    private static TextLayout Lay(string text, TextBox box, TextScript script = TextScript.Latin) =>
+        new(new ShapedText(Fonts.Current, Markup.Parse(text, new SpanStyle(Em)), script, Em), box);
 }
