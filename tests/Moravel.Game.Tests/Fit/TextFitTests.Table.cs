@@ -37,7 +37,7 @@ public sealed partial class TextFitTests
             OpenReview,
             [
                 new("QuestRow/TextName$", () => Sample.QuestFields("^Title$")),
-                new("TextDialogue$", () => Sample.Lines(narrated: false)),
+                new("TextDialogue$", () => Sample.Lines(narrated: false), "<color=white>{0}</color>"),
             ]
         ),
         new(

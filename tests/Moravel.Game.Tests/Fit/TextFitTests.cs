@@ -9,7 +9,8 @@ namespace Moravel.Game.Tests.Fit;
 public sealed partial class TextFitTests
 {
     /// <param name="Labels">The labels to fill, by the end of their path below the screen.</param>
-    private sealed record Fill(string Labels, Func<IEnumerable<Sample>> Samples);
+    /// <param name="Dress">What the screen adds around such a text.</param>
+    private sealed record Fill(string Labels, Func<IEnumerable<Sample>> Samples, string Dress = "{0}");
 
     private sealed record Screen(string Name, string Root, Action<Playthrough> Open, Fill[] Fills)
     {
@@ -95,12 +96,12 @@ public sealed partial class TextFitTests
         {
             var fullest = samples.MaxBy(sample =>
             {
-                label.Text = sample.Text;
+                label.Text = fill.Dress.Replace("{0}", sample.Text, StringComparison.Ordinal);
                 if (TextFit.Overflow(label) is { } overflow)
                     faulted(sample, overflow);
                 return TextFit.Fullness(label);
             });
-            label.Text = fullest.Text;
+            label.Text = fill.Dress.Replace("{0}", fullest.Text, StringComparison.Ordinal);
             yield return new(label, fullest.Name);
         }
     }
