@@ -72,6 +72,16 @@ public sealed partial class TextFitTests
         game.Pass(1);
     }
 
+    /// <summary>Past the first scene, as a player who picks a quest from the chapters.</summary>
+    private static void OpenQuestSummary(Playthrough game)
+    {
+        game.CompleteEntry("Quest_1_1");
+        game.Publish(new SaveDataCommand());
+        game.ClickOn("ButtonTapToStart");
+        game.Until(() => game.Status == GameStatus.ChapterSelection, step: "the chapters");
+        game.Open(new OpenQuestSummaryPopupUICommand("Quest_1"));
+    }
+
     private static void Close(Playthrough game, SceneObject root)
     {
         if (root.Name is "PanelDialogue" or "Hud")

@@ -74,5 +74,15 @@ public sealed partial class TextFitTests
             OpenPicture,
             [new("CaptionPanel/Text$", () => Sample.Texts("^Local_IllustCaption_"))]
         ),
+        // Last, as it leaves the title for the chapters.
+        new(
+            "quest summary",
+            "QuestSummary/Container",
+            OpenQuestSummary,
+            [
+                new("Header/Text$", () => Sample.QuestFields("^Title$")),
+                new("QuestDescription$", () => Sample.QuestFields("^Description$")),
+            ]
+        ),
     ];
 }
