@@ -6,6 +6,7 @@ public sealed class ContentTests
     [
         ("art/broken.svg:1", "text"),
         ("Broken.cs:1", "no text \"Local_Unsaid\""),
+        ("Broken.cs:2", "no text \"Local_ServerResultMsgSuccess1Popup_DanceButton\""),
         ("data/FootnoteItem.yaml:3", "no text \"Local_Chapter_9_Num\""),
         ("data/Sprite/broken.yaml:1", "no sprite \"items#unicorn\""),
         ("dialogue/chapter0/99-broken.yaml:1", "\"Untranslated.\" is missing in ko, ja"),
@@ -46,7 +47,13 @@ public sealed class ContentTests
     public void Each_kind_of_mistake_is_reported_with_its_file_and_line()
     {
         var content = TestContent.Overlay("Content/Broken");
-        File.WriteAllText(content.PathOf("Broken.cs"), """Show("Local_Unsaid");""");
+        File.WriteAllText(
+            content.PathOf("Broken.cs"),
+            """
+            Show("Local_Unsaid");
+            Prompt.Result("Success1").Ask("KeepGoingButton", "DanceButton");
+            """
+        );
         AddText("en", "{0} of {1}");
         AddText("de", "{0} von {2}");
         var footnotes = content.PathOf("data/FootnoteItem.yaml");
