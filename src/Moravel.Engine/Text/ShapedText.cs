@@ -38,13 +38,17 @@ public sealed class ShapedText
 
     internal float Width(int start, int end) => _offsets[end] - _offsets[start];
 
-    /// <summary>Fills each line as far as it goes. A word wider than a whole line is cut where it overflows.</summary>
+    /// <summary>
+    /// Fills each line as far as it goes. A Japanese phrase wider than a whole line breaks between its characters, and
+    /// a word wider than a whole line is cut where it overflows.
+    /// </summary>
     internal List<TextLine> Wrap(float width)
     {
         var text = Source.Text;
         List<TextLine> lines = [];
         int start = 0,
-            lastBreak = 0;
+            lastBreak = 0,
+            lastCharacterBreak = 0;
         for (var i = 0; i < Length; i++)
         {
             if (text[i] == '\n')
@@ -56,10 +60,15 @@ public sealed class ShapedText
 
             if (i > start && LineBreaks.AllowedBefore(text, i, _breaksInPhrases))
                 lastBreak = i;
+            if (i > start && LineBreaks.AllowedBefore(text, i))
+                lastCharacterBreak = i;
             while (i > start && !LineBreaks.IsSpace(text[i]) && Width(i, i + 1) > 0 && Width(start, i + 1) > width)
             {
-                var end = lastBreak > start ? lastBreak : i;
-                lines.Add(Line(start, end, splitsWord: lastBreak <= start));
+                var end =
+                    lastBreak > start ? lastBreak
+                    : lastCharacterBreak > start ? lastCharacterBreak
+                    : i;
+                lines.Add(Line(start, end, splitsWord: lastBreak <= start && lastCharacterBreak <= start));
                 start = end;
             }
         }

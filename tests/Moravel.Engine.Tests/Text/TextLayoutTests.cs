@@ -34,6 +34,17 @@ public sealed class TextLayoutTests : IDisposable
         Assert.InRange(Lay(text, new TextBox(new Vector2(130, 30), Overflow: TextOverflow.Shrink)).Scale, least, most);
 
     [Fact]
+    public void A_Japanese_phrase_wider_than_its_line_breaks_between_its_characters_at_full_size() =>
+        Assert.Equal(
+            1,
+            Lay(
+                "スプリング・タイドと呼ぶ",
+                new TextBox(new(4 * Em, 10 * Em), Overflow: TextOverflow.Shrink),
+                TextScript.Japanese
+            ).Scale
+        );
+
+    [Fact]
     public void Lines_that_do_not_fit_begin_the_next_page_at_its_top()
     {
         var layout = Lay(
