@@ -35,7 +35,8 @@ internal static class FrameFit
         {
             if (above.Parent?.Parent?.Get<ScrollView>() is { } scroll && scroll.Content.SceneObject == above)
                 return (above.Require<UiRect>().WorldBounds, above);
-            if (above.Get<Mask>() is not null || above.Get<Canvas>() is not null)
+            // A canvas in the world, such as a speech bubble's, has no edge of its own.
+            if (above.Get<Mask>() is not null || above.Get<Canvas>() is { InWorld: false })
                 return (above.Require<UiRect>().WorldBounds, above);
         }
         return null;

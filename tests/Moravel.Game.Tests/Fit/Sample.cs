@@ -20,6 +20,10 @@ internal readonly record struct Sample(string Name, string Text)
     public static IEnumerable<Sample> Lines(bool narrated) =>
         Story(Entries.Where(entry => !entry.IsChoice && entry.Speaker == StoryLibrary.Narrator == narrated));
 
+    /// <summary>What people say over their heads as the player passes or taps them.</summary>
+    public static IEnumerable<Sample> Barks =>
+        Story(Entries.Where(entry => entry.Conversation.Title.StartsWith("Gossip", StringComparison.Ordinal)));
+
     public static IEnumerable<Sample> Choices => Story(Entries.Where(entry => entry.IsChoice));
 
     /// <summary>The options that the story offers together.</summary>

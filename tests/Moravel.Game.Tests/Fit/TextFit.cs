@@ -14,6 +14,8 @@ internal static class TextFit
             return null;
         if (BrokenWord(label.PlainText, layout) is { } word)
             return $"breaks the word \"{word}\" at {layout.Scale:0%} of its size";
+        if (layout.Scale < 1 && GrowsWithText(label))
+            return $"shrinks to {layout.Scale:0%} in a box that should grow with it";
         if (layout.Size.X > box.X + Slack)
             return $"is {layout.Size.X:0} wide in a box of {box.X:0}";
         if (label.Overflow != TextOverflow.Page && layout.Size.Y - Leading(label) > box.Y + Slack)
@@ -45,6 +47,10 @@ internal static class TextFit
         );
         return local.Transform(label.SceneObject.ToWorld);
     }
+
+    /// <summary>A label in a column, without a height of its own, is as tall as its text.</summary>
+    private static bool GrowsWithText(Label label) =>
+        label.Rect.Size.Y == 0 && label.SceneObject.Parent?.Get<ColumnLayout>() is { Enabled: true };
 
     // The layout lets the leading above the first line and below the last stick out of the box.
     private static float Leading(Label label) =>

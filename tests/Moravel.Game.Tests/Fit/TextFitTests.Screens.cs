@@ -58,6 +58,17 @@ public sealed partial class TextFitTests
         game.Pass(0.5);
     }
 
+    private static void ShowBark(Playthrough game)
+    {
+        game.Run(() =>
+        {
+            var bubble = game.Stage.Content.FindTemplate("Dialogue/Bark")!.Instantiate();
+            bubble.Name = "Bark";
+            bubble.Require<BarkUI>().Show("…");
+        });
+        game.Pass(0.5);
+    }
+
     /// <summary>The objective and the hint, as a level shows them.</summary>
     private static void ShowObjective(Playthrough game)
     {
@@ -84,7 +95,7 @@ public sealed partial class TextFitTests
 
     private static void Close(Playthrough game, SceneObject root)
     {
-        if (root.Name is "PanelDialogue" or "Hud")
+        if (root.Name is "PanelDialogue" or "Hud" or "Bark")
         {
             game.Run(() => root.SetActive(false));
             return;

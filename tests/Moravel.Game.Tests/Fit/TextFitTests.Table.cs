@@ -31,6 +31,7 @@ public sealed partial class TextFitTests
                 new("PanelSubtitle/Plate/TextName$", () => Sample.Names),
             ]
         ),
+        new("speech bubble", "Bark", ShowBark, [new("Bubble/Text$", () => Sample.Barks)]),
         new(
             "story review",
             "StoryReview/Container",
