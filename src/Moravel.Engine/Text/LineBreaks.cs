@@ -1,8 +1,8 @@
 namespace Moravel.Engine.Text;
 
 /// <summary>
-/// Where a line may end. Most languages, Korean among them, break after a space or a dash, but never leave a Russian
-/// one-letter word such as "в" or "с" at the end of a line. Chinese breaks between any two characters, except that
+/// Where a line may end. Most languages, Korean among them, break after a space or a dash, but never start a line
+/// with a spaced dash or leave a Russian one-letter word such as "в" or "с" at the end of one. Chinese breaks between any two characters, except that
 /// no line starts with closing punctuation or a small kana and none ends with an opening bracket. Japanese breaks
 /// only between phrases: after punctuation, and where kana particles give way to the next word.
 /// </summary>
@@ -17,8 +17,8 @@ internal static class LineBreaks
     /// <summary>The punctuation after which a Japanese phrase ends.</summary>
     private const string EndsPhrase = "、。，．〉》」』】〕〗）！？…‥";
 
-    /// <summary>French sets these off with a space that must not break.</summary>
-    private const string SpacedPunctuation = "!?:;»";
+    /// <summary>French sets these off with a space that must not break, and no line starts with a spaced dash.</summary>
+    private const string SpacedPunctuation = "!?:;»—–";
 
     public static bool AllowedBefore(string text, int index, bool inPhrases = false)
     {

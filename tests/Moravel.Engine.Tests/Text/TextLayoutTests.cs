@@ -13,6 +13,7 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("oh, la marée !", 5.9f, "oh, la |marée !")]
     [InlineData("みんなちょっと", 4, "みんな|ちょっと")]
     [InlineData("ааа и ббб", 3.5f, "ааа |и ббб")]
+    [InlineData("ввв ааа — ббб", 4, "ввв |ааа — |ббб")]
     [InlineData("大潮は月に二度", 4, "大潮は|月に二度", TextScript.Japanese)]
     [InlineData("大潮は月に二度", 4, "大潮は月|に二度", TextScript.SimplifiedChinese)]
     public void Breaks_respect_hyphens_long_words_French_spacing_small_kana_and_phrases(
