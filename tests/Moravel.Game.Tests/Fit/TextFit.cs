@@ -14,6 +14,8 @@ internal static class TextFit
             return null;
         if (BrokenWord(label.PlainText, layout) is { } word)
             return $"breaks the word \"{word}\" at {layout.Scale:0%} of its size";
+        if (UglyBreak(label.PlainText, layout) is { } ugly)
+            return ugly;
         if (layout.Scale < 1 && GrowsWithText(label))
             return $"shrinks to {layout.Scale:0%} in a box that should grow with it";
         if (layout.Size.X > box.X + Slack)
@@ -64,6 +66,22 @@ internal static class TextFit
             var end = line.End;
             if (end > 0 && end < text.Length && IsWordLetter(text[end - 1]) && IsWordLetter(text[end]))
                 return text[(text.LastIndexOfAny([' ', '\n'], end - 1) + 1)..].Split(' ', '\n')[0];
+        }
+        return null;
+    }
+
+    /// <summary>A line that starts with punctuation or a spaced dash, or ends with a Russian one-letter word.</summary>
+    private static string? UglyBreak(string text, TextLayout layout)
+    {
+        foreach (var (line, next) in layout.Lines.Zip(layout.Lines.Skip(1)))
+        {
+            if (text[line.Start..line.End].Contains('\n'))
+                continue;
+            var (ending, starting) = (text[line.Start..line.End].TrimEnd(), text[next.Start..next.End]);
+            if (starting.Length > 0 && "!?:;,.»)—–、。，．」』）！？".Contains(starting[0]))
+                return $"starts a line with \"{starting[0]}\"";
+            if (ending.Split(' ')[^1] is [>= '\u0400' and <= '\u04ff'] alone && ending.Length > 1)
+                return $"ends a line with \"{alone}\"";
         }
         return null;
     }
