@@ -57,6 +57,8 @@ public sealed partial class TextFitTests
             OpenRelations,
             [
                 new("TextCharacterFullName$", () => Sample.Texts("^Local_CharacterInfo_FullName_")),
+                // The notes stand under their quests' titles, in larger type.
+                new("TextDescription$", () => Sample.QuestFields("^Title$"), "<size=50>- {0}</size>"),
                 new("TextDescription$", () => Sample.Texts("^(Local_CharacterInfo_Desc_|LocalList_RelationInfo_)")),
             ]
         ),

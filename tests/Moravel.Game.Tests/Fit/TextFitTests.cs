@@ -68,7 +68,12 @@ public sealed partial class TextFitTests
         {
             screen.Open(game);
             var root = game.Find(screen.Root) ?? throw game.Failure($"There is no {screen.Root}.");
-            var names = game.Run(() => screen.Fills.SelectMany(fill => Put(root, fill, Faulted)).ToDictionary());
+            var names = game.Run(() =>
+                screen
+                    .Fills.SelectMany(fill => Put(root, fill, Faulted))
+                    .GroupBy(put => put.Key)
+                    .ToDictionary(puts => puts.Key, puts => puts.Last().Value)
+            );
             game.Step(2);
             game.Run(() => faults.UnionWith(FrameFit.Faults(root, names).Select(fault => $"{Where()}: {fault}")));
             Close(game, root);
