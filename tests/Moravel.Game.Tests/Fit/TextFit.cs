@@ -5,7 +5,7 @@ internal static class TextFit
 {
     private const float Slack = 1;
 
-    /// <summary>What is wrong with one label's text in its box: it runs out of it, or breaks a word.</summary>
+    /// <summary>What is wrong with a label's text in its box: it overflows, or shrinks or breaks badly.</summary>
     public static string? Overflow(Label label)
     {
         label.Rect.ArrangeNow();
