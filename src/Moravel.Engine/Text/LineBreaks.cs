@@ -17,7 +17,7 @@ internal static class LineBreaks
     /// <summary>The punctuation after which a Japanese phrase ends.</summary>
     private const string EndsPhrase = "、。，．〉》」』】〕〗）！？…‥";
 
-    /// <summary>French sets these off with a space that must not break, and no line starts with a spaced dash.</summary>
+    /// <summary>French sets these off with a space that must not break; no line starts with a spaced dash.</summary>
     private const string SpacedPunctuation = "!?:;»—–";
 
     public static bool AllowedBefore(string text, int index, bool inPhrases = false)

@@ -28,7 +28,7 @@ internal static class FrameFit
         }
     }
 
-    /// <summary>The nearest room that the label must keep within: a scroll view's content, a mask or the canvas.</summary>
+    /// <summary>The nearest room that the label keeps within: a scroll view's content, a mask, the canvas.</summary>
     private static (Rect Room, SceneObject By)? Clip(Label label)
     {
         for (var above = label.SceneObject.Parent; above is not null; above = above.Parent)

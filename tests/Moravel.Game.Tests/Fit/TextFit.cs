@@ -25,7 +25,7 @@ internal static class TextFit
         return null;
     }
 
-    /// <summary>How full a box is: the more the text had to shrink, and then the taller and wider it is, the fuller.</summary>
+    /// <summary>How full a box is: the more the text shrank, and then the taller and wider, the fuller.</summary>
     public static (float, float, float) Fullness(Label label)
     {
         label.Rect.ArrangeNow();
