@@ -36,8 +36,11 @@ public sealed partial class Playthrough : HeadlessHost
     public string Modal => IsShown("Modal/Container") ? TextOf("Modal/Container") : "";
 
     /// <summary>A new player on a device of their own, at the title's "tap to start".</summary>
-    public static Playthrough FirstLaunch(string culture = "en-US") =>
-        new Playthrough(new Device { Culture = CultureInfo.GetCultureInfo(culture) }, ownsDevice: true).ToTapToStart();
+    public static Playthrough FirstLaunch(string culture = "en-US", ContentFolder? content = null) =>
+        new Playthrough(
+            new Device { Culture = CultureInfo.GetCultureInfo(culture), Content = content },
+            ownsDevice: true
+        ).ToTapToStart();
 
     /// <summary>Plays until the title shows, confirming the content warning if it comes.</summary>
     public Playthrough ToTitle()

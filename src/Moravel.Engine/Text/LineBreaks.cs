@@ -1,9 +1,10 @@
 namespace Moravel.Engine.Text;
 
 /// <summary>
-/// Where a line may end. Most languages, Korean among them, break after a space or a dash. Chinese and Japanese
-/// break between any two characters, except that no line starts with closing punctuation or a small kana and none
-/// ends with an opening bracket.
+/// Where a line may end. Most languages, Korean among them, break after a space or a dash, but never start a line
+/// with a spaced dash or leave a Russian one-letter word such as "в" or "с" at the end of one. Chinese breaks between any two characters, except that
+/// no line starts with closing punctuation or a small kana and none ends with an opening bracket. Japanese breaks
+/// only between phrases: after punctuation, and where kana particles give way to the next word.
 /// </summary>
 internal static class LineBreaks
 {
@@ -13,26 +14,43 @@ internal static class LineBreaks
 
     private const string NeverEndsLine = "([{«‘“〈《「『【〔〖（［｛";
 
-    /// <summary>French sets these off with a space that must not break.</summary>
-    private const string SpacedPunctuation = "!?:;»";
+    /// <summary>The punctuation after which a Japanese phrase ends.</summary>
+    private const string EndsPhrase = "、。，．〉》」』】〕〗）！？…‥";
 
-    public static bool AllowedBefore(string text, int index)
+    /// <summary>French sets these off with a space that must not break; no line starts with a spaced dash.</summary>
+    private const string SpacedPunctuation = "!?:;»—–";
+
+    public static bool AllowedBefore(string text, int index, bool inPhrases = false)
     {
         char before = text[index - 1],
             after = text[index];
         if (IsSpace(after) || char.IsLowSurrogate(after))
             return false;
         if (IsSpace(before))
-            return !SpacedPunctuation.Contains(after) && (index < 2 || text[index - 2] != '«');
+            return !SpacedPunctuation.Contains(after)
+                && (index < 2 || text[index - 2] != '«')
+                && !HangsOver(text, index - 1);
         if (NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
             return false;
         if (before is '-' or '–' or '—')
             return index >= 2 && char.IsLetter(text[index - 2]);
+        if (inPhrases && (IsIdeographic(before) || IsIdeographic(after)))
+            return EndsPhrase.Contains(before)
+                || NeverEndsLine.Contains(after)
+                || IsHiragana(before) && !IsHiragana(after);
         return IsIdeographic(before) || IsIdeographic(after);
     }
 
     /// <summary>Spaces hang past the end of a line and are not measured there.</summary>
     public static bool IsSpace(char character) => character is ' ' or '\n' or '\t' or '\u3000' or '\u200b';
+
+    /// <summary>A single Cyrillic letter before the space belongs with the word after it.</summary>
+    private static bool HangsOver(string text, int space) =>
+        space >= 1
+        && text[space - 1] is >= '\u0400' and <= '\u04ff'
+        && (space < 2 || !char.IsLetterOrDigit(text[space - 2]));
+
+    private static bool IsHiragana(char character) => character is >= '\u3041' and <= '\u309f';
 
     private static bool IsIdeographic(char character) =>
         character

@@ -14,11 +14,13 @@ public sealed class ShapedText
     private readonly float[] _offsets;
 
     private readonly float _plainSize;
+    private readonly bool _breaksInPhrases;
 
     public ShapedText(Fonts fonts, StyledText source, TextScript script, float plainSize)
     {
         Source = source;
         _plainSize = plainSize;
+        _breaksInPhrases = script == TextScript.Japanese;
         ShapeRuns(fonts, script);
 
         _offsets = new float[Length + 1];
@@ -36,13 +38,17 @@ public sealed class ShapedText
 
     internal float Width(int start, int end) => _offsets[end] - _offsets[start];
 
-    /// <summary>Fills each line as far as it goes. A word wider than a whole line is cut where it overflows.</summary>
+    /// <summary>
+    /// Fills each line as far as it goes. A Japanese phrase wider than a whole line breaks between its characters, and
+    /// a word wider than a whole line is cut where it overflows.
+    /// </summary>
     internal List<TextLine> Wrap(float width)
     {
         var text = Source.Text;
         List<TextLine> lines = [];
         int start = 0,
-            lastBreak = 0;
+            lastBreak = 0,
+            lastCharacterBreak = 0;
         for (var i = 0; i < Length; i++)
         {
             if (text[i] == '\n')
@@ -52,12 +58,17 @@ public sealed class ShapedText
                 continue;
             }
 
-            if (i > start && LineBreaks.AllowedBefore(text, i))
+            if (i > start && LineBreaks.AllowedBefore(text, i, _breaksInPhrases))
                 lastBreak = i;
+            if (i > start && LineBreaks.AllowedBefore(text, i))
+                lastCharacterBreak = i;
             while (i > start && !LineBreaks.IsSpace(text[i]) && Width(i, i + 1) > 0 && Width(start, i + 1) > width)
             {
-                var end = lastBreak > start ? lastBreak : i;
-                lines.Add(Line(start, end, splitsWord: lastBreak <= start));
+                var end =
+                    lastBreak > start ? lastBreak
+                    : lastCharacterBreak > start ? lastCharacterBreak
+                    : i;
+                lines.Add(Line(start, end, splitsWord: lastBreak <= start && lastCharacterBreak <= start));
                 start = end;
             }
         }

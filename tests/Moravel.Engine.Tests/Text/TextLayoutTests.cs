@@ -12,13 +12,18 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("mmmmmm", 3, "mmm|mmm")]
     [InlineData("oh, la marée !", 5.9f, "oh, la |marée !")]
     [InlineData("みんなちょっと", 4, "みんな|ちょっと")]
-    public void Breaks_respect_hyphens_long_words_French_spacing_and_small_kana(
+    [InlineData("ааа и ббб", 3.5f, "ааа |и ббб")]
+    [InlineData("ввв ааа — ббб", 4, "ввв |ааа — |ббб")]
+    [InlineData("大潮は月に二度", 4, "大潮は|月に二度", TextScript.Japanese)]
+    [InlineData("大潮は月に二度", 4, "大潮は月|に二度", TextScript.SimplifiedChinese)]
+    public void Breaks_respect_hyphens_long_words_French_spacing_small_kana_and_phrases(
         string text,
         float widthInEms,
-        string expected
+        string expected,
+        TextScript script = TextScript.Latin
     )
     {
-        var layout = Lay(text, new TextBox(new Vector2(widthInEms * Em, 0)));
+        var layout = Lay(text, new TextBox(new Vector2(widthInEms * Em, 0)), script);
         Assert.Equal(expected, string.Join('|', layout.Lines.Select(line => text[line.Start..line.End])));
     }
 
@@ -28,6 +33,17 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("A sentence far too long to fit into a button at any size that could be read", 0.5f, 0.5f)]
     public void Text_shrinks_before_a_word_is_cut_but_only_so_far(string text, float least, float most) =>
         Assert.InRange(Lay(text, new TextBox(new Vector2(130, 30), Overflow: TextOverflow.Shrink)).Scale, least, most);
+
+    [Fact]
+    public void A_Japanese_phrase_wider_than_its_line_breaks_between_its_characters_at_full_size() =>
+        Assert.Equal(
+            1,
+            Lay(
+                "スプリング・タイドと呼ぶ",
+                new TextBox(new(4 * Em, 10 * Em), Overflow: TextOverflow.Shrink),
+                TextScript.Japanese
+            ).Scale
+        );
 
     [Fact]
     public void Lines_that_do_not_fit_begin_the_next_page_at_its_top()
@@ -95,6 +111,6 @@ public sealed class TextLayoutTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
-    private static TextLayout Lay(string text, TextBox box) =>
-        new(new ShapedText(Fonts.Current, Markup.Parse(text, new SpanStyle(Em)), TextScript.Latin, Em), box);
+    private static TextLayout Lay(string text, TextBox box, TextScript script = TextScript.Latin) =>
+        new(new ShapedText(Fonts.Current, Markup.Parse(text, new SpanStyle(Em)), script, Em), box);
 }

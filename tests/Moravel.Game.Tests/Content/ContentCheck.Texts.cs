@@ -25,6 +25,13 @@ internal sealed partial class ContentCheck
         }
     }
 
+    // Keys that the code puts together are listed by the game, from the same records that it builds them from.
+    private void CheckBuiltTexts()
+    {
+        foreach (var (key, where) in TextKeys.All())
+            Require(English.ContainsKey(key), where, "text", key);
+    }
+
     /// <summary>Every line, choice, title, objective, hint and name of the story, in every chapter.</summary>
     private void CheckStoryTexts()
     {

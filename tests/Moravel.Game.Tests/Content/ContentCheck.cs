@@ -25,7 +25,9 @@ internal sealed partial class ContentCheck(Playthrough game)
             check.CheckRecords();
             check.CheckStory();
             check.CheckCode(code);
+            check.CheckPrompts(code);
             check.CheckInterfaceTexts();
+            check.CheckBuiltTexts();
             check.CheckStoryTexts();
             check.CheckFonts();
         });

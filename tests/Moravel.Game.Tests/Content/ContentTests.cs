@@ -6,6 +6,8 @@ public sealed class ContentTests
     [
         ("art/broken.svg:1", "text"),
         ("Broken.cs:1", "no text \"Local_Unsaid\""),
+        ("Broken.cs:2", "no text \"Local_ServerResultMsgSuccess1Popup_DanceButton\""),
+        ("data/FootnoteItem.yaml:3", "no text \"Local_Chapter_9_Num\""),
         ("data/Sprite/broken.yaml:1", "no sprite \"items#unicorn\""),
         ("dialogue/chapter0/99-broken.yaml:1", "\"Untranslated.\" is missing in ko, ja"),
         ("dialogue/chapter4/99-broken.yaml:1", "no file levels/Nowhere.yaml"),
@@ -45,9 +47,17 @@ public sealed class ContentTests
     public void Each_kind_of_mistake_is_reported_with_its_file_and_line()
     {
         var content = TestContent.Overlay("Content/Broken");
-        File.WriteAllText(content.PathOf("Broken.cs"), """Show("Local_Unsaid");""");
+        File.WriteAllText(
+            content.PathOf("Broken.cs"),
+            """
+            Show("Local_Unsaid");
+            Prompt.Result("Success1").Ask("KeepGoingButton", "DanceButton");
+            """
+        );
         AddText("en", "{0} of {1}");
         AddText("de", "{0} von {2}");
+        var footnotes = content.PathOf("data/FootnoteItem.yaml");
+        File.WriteAllText(footnotes, File.ReadAllText(footnotes).Replace("chapterNumber: 0", "chapterNumber: 9"));
 
         var faults = ContentCheck.Run(content, code: content.Root);
 

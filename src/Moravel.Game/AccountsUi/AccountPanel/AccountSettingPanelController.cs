@@ -3,8 +3,6 @@ namespace Moravel.Game.AccountsUi;
 /// <summary>Asks before anything drastic, and leaves the rest to the login popups and the account service.</summary>
 public sealed class AccountSettingPanelController : BaseUIController<AccountSettingPanelViewModel>
 {
-    private const string Texts = "Local_SettingUI_AccountPanel";
-
     private static LoginService Accounts => LoginService.Instance;
 
     protected override void Initialize(AccountSettingPanelViewModel panel)
@@ -23,19 +21,23 @@ public sealed class AccountSettingPanelController : BaseUIController<AccountSett
 
     private static async Task UnlinkSNS(SNSType snsType)
     {
-        if (await new Prompt($"{Texts}_UnlinkingSNSPopup").Formatted(snsType).Confirm("UnlinkButton"))
+        if (
+            await new Prompt("Local_SettingUI_AccountPanel_UnlinkingSNSPopup")
+                .Formatted(snsType)
+                .Confirm("UnlinkButton")
+        )
             await Accounts.UnlinkSNS(snsType);
     }
 
     private static async Task Logout()
     {
-        if (await new Prompt($"{Texts}_LogoutPopup").Confirm("LogoutButton"))
+        if (await new Prompt("Local_SettingUI_AccountPanel_LogoutPopup").Confirm("LogoutButton"))
             await Accounts.Logout();
     }
 
     private static async Task Withdrawal()
     {
-        if (await new Prompt($"{Texts}_WithdrawalPopup").Confirm("WithdrawalButton"))
+        if (await new Prompt("Local_SettingUI_AccountPanel_WithdrawalPopup").Confirm("WithdrawalButton"))
             await Accounts.Withdrawal();
     }
 }

@@ -45,12 +45,12 @@ public abstract class InputBox
         Stage.Current.Events.Publish(
             new ShowModalPopupCommand
             {
-                Description = ResourceManager.GetLocalizedText($"Local_LoginUI_WarningMessage_{_problem}_Desc"),
+                Description = ResourceManager.GetLocalizedText(_problem ?? ""),
                 ButtonCloseCallback = () => { },
             }
         );
 
-    /// <returns>The name of the warning that the text earns, or null.</returns>
+    /// <returns>The key of the warning that the text earns, or null.</returns>
     protected abstract string? FindProblem(string text);
 
     // A form puts the caret in its first field; merely leaving that again is no mistake.

@@ -3,30 +3,31 @@ namespace Moravel.Game.AccountsUi;
 public sealed class EmailInputBox(SceneObject box) : InputBox(box)
 {
     protected override string? FindProblem(string text) =>
-        text == "" ? "InputEmail"
+        text == "" ? "Local_LoginUI_WarningMessage_InputEmail_Desc"
         : LoginTools.IsValidEmail(text) ? null
-        : "WrongEmail";
+        : "Local_LoginUI_WarningMessage_WrongEmail_Desc";
 }
 
 public sealed class PasswordInputBox(SceneObject box) : InputBox(box)
 {
     protected override string? FindProblem(string text) =>
-        text == "" ? "InputPassword"
+        text == "" ? "Local_LoginUI_WarningMessage_InputPassword_Desc"
         : LoginTools.IsValidPassword(text) ? null
-        : "WrongPassword";
+        : "Local_LoginUI_WarningMessage_WrongPassword_Desc";
 }
 
 public sealed class NickNameInputBox(SceneObject box) : InputBox(box)
 {
     protected override string? FindProblem(string text) =>
-        text == "" ? "InputNickName"
+        text == "" ? "Local_LoginUI_WarningMessage_InputNickName_Desc"
         : LoginTools.IsValidNickName(text) ? null
-        : "WrongNickName";
+        : "Local_LoginUI_WarningMessage_WrongNickName_Desc";
 }
 
 public sealed class EmailAuthCodeInputBox(SceneObject box) : InputBox(box)
 {
-    protected override string? FindProblem(string text) => text == "" ? "InputCode" : null;
+    protected override string? FindProblem(string text) =>
+        text == "" ? "Local_LoginUI_WarningMessage_InputCode_Desc" : null;
 }
 
 public sealed class ConfirmPasswordBox : InputBox
@@ -45,8 +46,8 @@ public sealed class ConfirmPasswordBox : InputBox
     }
 
     protected override string? FindProblem(string text) =>
-        text == "" ? "InputConfirmPassword"
-        : text != _password.InputField.Text ? "WrongConfirmPassword"
+        text == "" ? "Local_LoginUI_WarningMessage_InputConfirmPassword_Desc"
+        : text != _password.InputField.Text ? "Local_LoginUI_WarningMessage_WrongConfirmPassword_Desc"
         : _password.IsValid() ? null
-        : "WrongPassword";
+        : "Local_LoginUI_WarningMessage_WrongPassword_Desc";
 }

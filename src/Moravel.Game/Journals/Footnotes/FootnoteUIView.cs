@@ -54,7 +54,7 @@ public sealed class FootnoteUIView : BasePopupUIView
             ? ResourceManager.GetLocalizedText(data.LocalizedDescriptionKey)
             : ResourceManager.GetLocalizedText(
                 "Local_Footnote_NotUnlocked",
-                ResourceManager.GetLocalizedText($"Local_Chapter_{data.ChapterNumber}_Num"),
+                ResourceManager.GetLocalizedText(TextKeys.ChapterNumber(data.ChapterNumber)),
                 EventTools.TitleOf(data.OpenQuestMainName)
             );
     }
@@ -131,7 +131,7 @@ public sealed class FootnoteUIView : BasePopupUIView
     {
         var scroll = Right.Child<ScrollView>("Sheet/ScrollView");
         var text = scroll.Content.SceneObject;
-        var category = ResourceManager.GetLocalizedText($"Local_Footnote_Selected{_category}");
+        var category = ResourceManager.GetLocalizedText(TextKeys.FootnoteHeading(_category));
         scroll.Progress = 0;
         Right.SetSprite("Sheet/Vignette", $"Sprite_UI_Footnote_{_category}");
         text.SetText(

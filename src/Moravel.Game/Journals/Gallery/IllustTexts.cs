@@ -8,8 +8,8 @@ internal static class IllustTexts
     public static string Name(IllustDataData picture) =>
         picture switch
         {
-            { AcquisitionType: AcquisitionType.Achievement } => Text("AchievementIllustName"),
-            { AcquisitionType: AcquisitionType.Ending } => Text("EndingIllustName"),
+            { AcquisitionType: AcquisitionType.Achievement } => Text("Local_Illust_AchievementIllustName"),
+            { AcquisitionType: AcquisitionType.Ending } => Text("Local_Illust_EndingIllustName"),
             { IllustType: IllustType.Level } => Ddb.Engine.LocalizedLocationName(picture.NameKeyword),
             _ => EventTools.TitleOf(picture.NameKeyword),
         };
@@ -24,13 +24,13 @@ internal static class IllustTexts
     public static string? Guide(IllustDataData picture) =>
         picture switch
         {
-            { AcquisitionType: AcquisitionType.Achievement } => Text("NeedAllAchievementsClear"),
-            { AcquisitionType: AcquisitionType.Ending } => Text("NeedFinalEpisodeClear"),
-            { AcquisitionType: AcquisitionType.Gold } => Text("NeedEpisodeClear", LockedName(picture)),
-            { IllustType: IllustType.Level } => Text("NeedSpecificEpisodeClear"),
+            { AcquisitionType: AcquisitionType.Achievement } => Text("Local_Illust_NeedAllAchievementsClear"),
+            { AcquisitionType: AcquisitionType.Ending } => Text("Local_Illust_NeedFinalEpisodeClear"),
+            { AcquisitionType: AcquisitionType.Gold } => Text("Local_Illust_NeedEpisodeClear", LockedName(picture)),
+            { IllustType: IllustType.Level } => Text("Local_Illust_NeedSpecificEpisodeClear"),
             _ => null,
         };
 
-    private static string Text(string name, params ReadOnlySpan<object?> values) =>
-        ResourceManager.GetLocalizedText($"Local_Illust_{name}", values);
+    private static string Text(string key, params ReadOnlySpan<object?> values) =>
+        ResourceManager.GetLocalizedText(key, values);
 }

@@ -8,9 +8,12 @@ internal static class CharacterIdentity
 
     public static string FullName(CharacterInfoViewModel character) =>
         ResourceManager.GetLocalizedText(
-            character.Name is MoravelCharacters.Hedda or MoravelCharacters.Pim
-                ? $"Local_CharacterInfo_FullName_{GetActorName(character.Name)}"
-                : character.Data.FullNameLocalKey
+            GetActorName(character.Name) switch
+            {
+                "Moravel" => "Local_CharacterInfo_FullName_Moravel",
+                "PimOld" => "Local_CharacterInfo_FullName_PimOld",
+                _ => character.Data.FullNameLocalKey,
+            }
         );
 
     public static string? Portrait(CharacterInfoViewModel character) =>

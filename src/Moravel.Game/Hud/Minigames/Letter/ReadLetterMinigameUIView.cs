@@ -29,10 +29,7 @@ public sealed class ReadLetterMinigameUIView() : LevelledMinigameUIView<LetterSe
     {
         Container.Child<Image>("PnlLetter").Sprite = Level.Background;
         Container.Child<Image>(Sheet).Sprite = Level.Page;
-        (FullText.Text, FullText.Page) = (
-            ResourceManager.GetLocalizedText($"Local_LetterGame_FullText_{LevelNumber}"),
-            0
-        );
+        (FullText.Text, FullText.Page) = (ResourceManager.GetLocalizedText(TextKeys.LetterText(LevelNumber)), 0);
         (FullText.Alpha, Game.Alpha) = (0, 1);
         foreach (var button in (string[])["CloseButton", "ButtonPrevPage", "ButtonNextPage"])
             Container.Child($"{Sheet}/{button}").SetActive(false);
@@ -50,7 +47,7 @@ public sealed class ReadLetterMinigameUIView() : LevelledMinigameUIView<LetterSe
             bars[i]
                 .Show(
                     word,
-                    ResourceManager.GetLocalizedText($"Local_LetterGame_KeywordText_{LevelNumber}_{i + 1}"),
+                    ResourceManager.GetLocalizedText(TextKeys.LetterKeyword(LevelNumber, i + 1)),
                     Cursor.LineY(word.Line)
                 );
         Cursor.ResetCursor(Level.Speeds, bars);
