@@ -5,11 +5,18 @@ public sealed class ConversationCallback : Service
 {
     private ConversationInfo? _running;
 
+    // Set while a conversation that is no story event holds Event across a change of level.
+    private bool _holdsEvent;
+
     protected override void Setup()
     {
         Ddb.Engine.Conversations.Started += _ => OnConversationStart();
         Ddb.Engine.Conversations.Ended += _ => OnConversationEnd();
         Subscribe<GameStatusChangedEvent>(change => change.Status == GameStatus.Normal, _ => SetJustCompleted(""));
+        Subscribe<GameStatusChangedEvent>(
+            change => change.Status == GameStatus.LevelLoaded && Ddb.Engine.Conversations.IsActive,
+            _ => HoldEvent()
+        );
     }
 
     private void OnConversationStart()
@@ -20,14 +27,32 @@ public sealed class ConversationCallback : Service
         Publish(new ConversationEvent(ConversationEventState.Start, _running?.Type ?? ConversationType.None, _running));
     }
 
+    private void HoldEvent()
+    {
+        _holdsEvent = _running?.EventDetailInfo is null;
+        Publish(new GameStatusChangeCommand(GameStatus.Event));
+    }
+
     private void OnConversationEnd()
     {
         if (_running is not { EventDetailInfo: { } entry } info)
+        {
+            ReleaseEvent();
             return;
+        }
         if (Ddb.Variables[DdbVariableConst.IsConversationCanceled].AsBool)
             Cancel(info);
         else
             StartRoutine(Complete(info, entry));
+    }
+
+    private void ReleaseEvent()
+    {
+        if (!_holdsEvent)
+            return;
+        _holdsEvent = false;
+        if (BRTools.GameManager.GameStatus.Value == GameStatus.Event)
+            Publish(new GameStatusChangeCommand(GameStatus.Normal));
     }
 
     private static void Cancel(ConversationInfo info)
