@@ -180,6 +180,29 @@ public sealed class TaskTests : YardTest
         Assert.Equal(TreeStatus.Failure, tree.Status);
     }
 
+    [Theory]
+    [InlineData(
+        "StopBoneAnimation: Bram",
+        "StopBoneAnimation takes no single value; name what it sets, one of: target"
+    )]
+    [InlineData("StopBoneAnimation: { targt: Bram }", "\"targt\"; did you mean \"Target\"")]
+    public void A_task_given_an_input_that_it_does_not_have_is_refused_with_its_place(string tasks, string said)
+    {
+        var error = Assert.IsType<ContentException>(Record.Exception(() => Game.Run(() => Start(tasks).Load())));
+
+        Assert.Contains("test:1", error.Message);
+        Assert.Contains(said, error.Message);
+    }
+
+    [Fact]
+    public void A_bare_name_means_the_object_of_the_level_before_any_screen_that_has_one()
+    {
+        var tree = Start("FindChild: { targetObject: Bram, transformName: ., storeValue: $out }");
+        Game.Until(() => !tree.Enabled);
+
+        Assert.Same(Game.Object("Bram"), tree.GetVariable("out"));
+    }
+
     [Fact]
     public void Tasks_that_need_a_parent_fail_without_one()
     {
