@@ -3,6 +3,24 @@ namespace Moravel.Game.Tests.Menus;
 public sealed class MainMenuTests : MenuTest
 {
     [Fact]
+    public void The_wheel_turns_the_chapters_under_the_pointer()
+    {
+        Game.Until(() => Game.CanClick("ChapterNode_0"));
+        Game.Pass(1);
+        var carousel = Game.Find("ScrollRect")!.Require<ScrollView>();
+        Game.MovePointer(Game.PlaceOf("ChapterNode_0"));
+
+        Game.Scroll(-3);
+        Game.Pass(1);
+        var turned = Game.Run(() => carousel.Progress);
+        Game.Scroll(1);
+        Game.Pass(1);
+
+        Assert.True(turned > 0, Game.Run(() => $"{Canvases.Current.HitTest(Game.Stage.Input.Pointer)?.Path} {turned}"));
+        Assert.InRange(Game.Run(() => carousel.Progress), 0.01f, turned - 0.01f);
+    }
+
+    [Fact]
     public void A_node_takes_one_tap_to_focus_and_one_to_open_and_escape_walks_back()
     {
         Assert.Equal("13%", Game.TextOf("ChapterNode_0/TextChapterProgress"));
