@@ -21,6 +21,30 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
+    public void Toasts_on_the_quest_screen_leave_the_quests_to_be_read()
+    {
+        Game.ClickOn("ChapterNode_0");
+        Game.Until(() => Game.Status == GameStatus.QuestSelection);
+        foreach (var name in (string[])["Bram", "Tobin", "Hedda"])
+            Game.Publish(new EnqueueGameMessageCommand(new(GameMessageType.CharacterInfo, name, name)));
+        Game.Pass(1);
+
+        var toasts = Bounds("List/Toast");
+        var quests = Bounds("QuestTitle").Concat(Bounds("QuestProgress")).ToList();
+        Assert.NotEmpty(toasts);
+        Assert.DoesNotContain(toasts, toast => quests.Exists(quest => quest.Overlaps(toast)));
+
+        List<Rect> Bounds(string path) =>
+            Game.Run(() =>
+                Game
+                    .Stage.Scenes.All()
+                    .Where(found => found.IsActive && found.Path.EndsWith(path, StringComparison.Ordinal))
+                    .Select(found => found.Require<UiRect>().ScreenBounds)
+                    .ToList()
+            );
+    }
+
+    [Fact]
     public void A_node_takes_one_tap_to_focus_and_one_to_open_and_escape_walks_back()
     {
         Assert.Equal("13%", Game.TextOf("ChapterNode_0/TextChapterProgress"));

@@ -151,11 +151,13 @@ public sealed class GameMessageUIView : BaseUIView
         _hasNewMessage = false;
     }
 
+    // On the quest screen only the strip above the menu bar is free of quests, and it holds one toast.
     private void FillFreeSlots()
     {
+        var room = GameManager.GameStatus.Value == GameStatus.QuestSelection ? 1 : Slots.Count();
         foreach (var info in _waiting.OrderBy(info => Array.IndexOf(Priority, info.MessageType)).ToList())
         {
-            if (SlotOf(null) is not { } free)
+            if (Slots.Count(slot => slot.GameMessageInfo is not null) >= room || SlotOf(null) is not { } free)
                 return;
             _waiting.Remove(info);
             if (SlotOf(info) is not null)
