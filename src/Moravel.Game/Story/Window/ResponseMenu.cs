@@ -62,8 +62,12 @@ public sealed class ResponseMenu : Component
     private void Highlight(int index)
     {
         _highlighted = index;
+        // Lit as under the pointer, and warmed, for the lighting alone is too faint to tell from across the room.
         foreach (var (i, button) in _buttons.Index())
+        {
             button.IsHighlighted = i == index;
+            button.SceneObject.Require<Image>().Color = i == index ? Color.Named("lamp") : Color.White;
+        }
     }
 
     private void Choose(int index)
