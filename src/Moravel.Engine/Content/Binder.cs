@@ -40,8 +40,12 @@ public static class Binder
     public static IEnumerable<(PropertyInfo Property, Node Value)> Match(Node node, Type type)
     {
         var shape = ShapeOf(type);
-        if (node.Map is null && !node.IsEmpty && shape.Main is { } main)
-            return [(main, node)];
+        if (node.Map is null && !node.IsEmpty)
+            return shape.Main is { } main
+                ? [(main, node)]
+                : throw node.Error(
+                    $"{type.Name} takes no single value; name what it sets, one of: {string.Join(", ", shape.Names)}"
+                );
         return node.Entries.Select(entry => (shape.Property(entry.Key, entry.Value), entry.Value));
     }
 
@@ -141,6 +145,7 @@ public static class Binder
         public MethodInfo? FromNode { get; }
         public ParameterInfo[] Parameters { get; }
         public PropertyInfo? Main { get; }
+        public IEnumerable<string> Names => _properties.Keys.Select(name => char.ToLowerInvariant(name[0]) + name[1..]);
 
         public PropertyInfo Property(string name, Node usedAt) =>
             _properties.GetValueOrDefault(name) ?? throw usedAt.Unknown("setting", name, _properties.Keys);

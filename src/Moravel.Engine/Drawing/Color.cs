@@ -9,6 +9,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Black => new(0, 0, 0);
     public static Color Clear => new(0, 0, 0, 0);
 
+    /// <summary>The darkest colour of the look: text, and the bars beside a picture that does not fill the window.</summary>
+    public static Color Ink => new(0x26 / 255f, 0x23 / 255f, 0x40 / 255f);
+
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

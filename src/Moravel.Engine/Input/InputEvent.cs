@@ -19,6 +19,15 @@ public enum Key
     V,
     X,
     F12,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
 }
 
 [Flags]

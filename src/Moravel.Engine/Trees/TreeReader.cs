@@ -101,8 +101,16 @@ internal sealed class TreeReader
         : type == typeof(List<SceneObject>) ? value.Items.Select(Find).OfType<SceneObject>().ToList()
         : Binder.Read(value, type);
 
+    // A bare name means something of the tree's own scene before anything elsewhere that bears it.
     private SceneObject? Find(Node path) =>
-        path.IsEmpty ? null : _tree.SceneObject.Find(path.Text) ?? Stage.Current.Scenes.Find(path.Text);
+        path.IsEmpty
+            ? null
+            : _tree.SceneObject.Find(path.Text)
+                ?? _tree
+                    .SceneObject.Scene?.Top.SelfAndDescendants()
+                    .Select(start => start.Find(path.Text))
+                    .FirstOrDefault(found => found is not null)
+                ?? Stage.Current.Scenes.Find(path.Text);
 
     private sealed class Catalogue
     {

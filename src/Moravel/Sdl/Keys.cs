@@ -46,6 +46,8 @@ internal static class Keys
             SDLK_DOWN => Key.Down,
             SDLK_HOME => Key.Home,
             SDLK_END => Key.End,
+            >= SDLK_1 and <= SDLK_9 => Key.D1 + (int)(code - SDLK_1),
+            >= SDLK_KP_1 and <= SDLK_KP_9 => Key.D1 + (int)(code - SDLK_KP_1),
             SDLK_A => Key.A,
             SDLK_C => Key.C,
             SDLK_V => Key.V,

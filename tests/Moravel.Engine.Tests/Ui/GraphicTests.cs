@@ -12,8 +12,11 @@ public sealed class GraphicTests : UiTest
     public void Fills_groups_and_masks_decide_what_is_painted(string widget, float left, float right)
     {
         Show($"- {{ UiRect: {{ size: [400, 200] }}, {widget} }}");
-        Assert.Equal(left, Host.ColorAt(Middle - new Vector2(100, 0)).G, 0.1f);
-        Assert.Equal(right, Host.ColorAt(Middle + new Vector2(100, 0)).G, 0.1f);
+        Assert.Equal(left, WhiteOverInk(Host.ColorAt(Middle - new Vector2(100, 0)).G), 0.1f);
+        Assert.Equal(right, WhiteOverInk(Host.ColorAt(Middle + new Vector2(100, 0)).G), 0.1f);
+
+        // How much white covers the ink that a frame begins with.
+        static float WhiteOverInk(float green) => (green - Color.Ink.G) / (1 - Color.Ink.G);
     }
 
     [Fact]

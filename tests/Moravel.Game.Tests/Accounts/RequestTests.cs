@@ -58,7 +58,7 @@ public sealed class RequestTests : OnlineTest
     }
 
     [Fact]
-    public void A_network_popup_that_another_message_replaces_holds_up_neither_its_caller_nor_later_ones()
+    public void A_network_popup_that_another_message_covers_comes_back_and_holds_up_no_later_one()
     {
         var game = FirstLaunch();
         Proxy.DropNext("check-version");
@@ -66,7 +66,10 @@ public sealed class RequestTests : OnlineTest
         game.WaitForModal(NetworkPopup);
 
         game.Publish(new ShowPredefinedPopupCommand(PredefinedPopupType.Notification, "News"));
-        Assert.Equal(600, game.Finish(() => first).ResultCode);
+        game.ClickOn("Modal/ButtonClose");
+        game.Answer(NetworkPopup);
+        Assert.Equal(200, game.Finish(() => first).ResultCode);
+        Assert.False(game.Stage.IsQuitRequested);
 
         Proxy.DropNext("check-version");
         var second = game.Run(NetworkAPI.ServerCheckVersion);

@@ -26,6 +26,23 @@ public sealed class SignInTests : OnlineTest
     }
 
     [Fact]
+    public void A_notice_over_the_question_of_the_other_device_does_not_quit_the_game()
+    {
+        var first = NewMember("from the first");
+        first.PlaceOf("ButtonTapToStart");
+        AtEmailLogin().TakeOverMember();
+
+        first = Relaunch(first);
+        first.WaitForModal("Local_ServerResultMsgFailure36Popup_Title");
+        first.Publish(new ShowPredefinedPopupCommand(PredefinedPopupType.Warning, "Low battery."));
+        first.ClickOn("Modal/ButtonClose");
+        first.AnswerResult("Failure36");
+
+        Assert.False(first.Stage.IsQuitRequested);
+        Assert.Equal("from the first", first.ToTapToStart().Progress);
+    }
+
+    [Fact]
     public void Declining_to_take_over_leaves_both_devices_as_they_were()
     {
         var first = NewMember("kept");

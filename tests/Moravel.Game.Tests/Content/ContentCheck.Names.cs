@@ -19,6 +19,9 @@ internal sealed partial class ContentCheck
         Face,
         Facing,
         Illustration,
+
+        /// <summary>What CreateItem builds: a level's own items are there already, and need no creating.</summary>
+        ItemTemplate,
         Level,
         Music,
         Picture,
@@ -37,7 +40,12 @@ internal sealed partial class ContentCheck
         else if (kind == Kind.Sequence)
             CheckSequence(name, use);
         else
-            Require(Exists(kind, name, use), use.Where, kind.ToString().ToLowerInvariant(), name);
+            Require(
+                Exists(kind, name, use),
+                use.Where,
+                kind == Kind.ItemTemplate ? "item in templates/Items" : kind.ToString().ToLowerInvariant(),
+                name
+            );
     }
 
     private bool Exists(Kind kind, string name, Use use) =>
@@ -53,6 +61,7 @@ internal sealed partial class ContentCheck
                 || StatusesOf(use.Owner).All(status => HasSprite(status.PortraitSpriteKey.Replace("Normal", name))),
             Kind.Facing => Enum.TryParse(name, out ObjectDirection facing) && Enum.IsDefined(facing),
             Kind.Illustration => GameData.Find<IllustDataData>(name) is not null,
+            Kind.ItemTemplate => Folder.FindTemplate($"Items/{name}") is not null,
             Kind.Level => AllLevels.Contains(name) && Library.Locations.Find(name) is not null,
             Kind.Music => File.Exists(Folder.PathOf($"sounds/bgm/{name}.ogg")),
             Kind.Picture => HasSprite("Sprite_UI_DialogueIllust_" + name),

@@ -25,6 +25,7 @@ public sealed class ContentTests
         ("dialogue/chapter4/99-broken.yaml:20", "no font has U+1F986"),
         ("dialogue/chapter4/99-broken.yaml:21", "nothing starts Quest_99_2"),
         ("dialogue/chapter4/99-broken.yaml:21", "no tutorial \"Juggling\""),
+        ("dialogue/chapter4/99-broken.yaml:21", "no item in templates/Items \"Crate\""),
         ("levels/Pit.yaml:4", "Harbour cannot be walked to"),
         ("levels/Pit.yaml:5", "Ledge cannot be walked to"),
         ("templates/Broken.yaml:2", "no text \"Local_Unwritten\""),

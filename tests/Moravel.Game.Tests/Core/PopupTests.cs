@@ -60,6 +60,24 @@ public sealed class PopupTests : IDisposable
         Assert.True(_game.Stage.IsQuitRequested);
     }
 
+    [Fact]
+    public void A_question_that_another_popup_covers_is_asked_again_when_that_one_closes()
+    {
+        bool? answer = null;
+        _game.Run(async () => answer = await Prompt.Ask(Message with { Button2Description = "Two" }));
+        _game.Publish(Message with { Description = "Meanwhile." });
+        _game.Step(3);
+        Assert.Null(answer);
+
+        _game.ClickOn("Modal/Button1");
+        _game.Until(() => _game.Modal.Contains("Well?"), within: 1);
+        _game.ClickOn("Modal/Button1");
+        _game.Until(() => answer is not null, within: 1);
+
+        Assert.True(answer);
+        Assert.Equal(["1", "1"], _pressed);
+    }
+
     private ShowModalPopupCommand Message =>
         new()
         {

@@ -155,6 +155,48 @@ public sealed class HudTests : IDisposable
         Assert.True(Game.CanClick("ButtonPause"));
     }
 
+    [Fact]
+    public void A_click_on_any_control_of_the_hud_never_walks()
+    {
+        string[] controls =
+        [
+            "QuestObjective",
+            "Objective/Toggle",
+            "List/Toast",
+            "Toast/ButtonClose",
+            "ButtonShowHide",
+            "ButtonDeleteAll",
+            "ButtonHint",
+            "ToggleHint",
+            "HintBoardInOut",
+            "ButtonScreenshot",
+            "ButtonPause",
+        ];
+        PlayEntry(2);
+        var clicked = new HashSet<string>();
+        for (var round = 0; round < 2; round++)
+            foreach (var control in controls)
+            {
+                Send(GameMessageType.Footnote, $"F{clicked.Count}");
+                Game.Pass(0.5);
+                if (!Game.CanClick(control))
+                    continue;
+                var here = Game.Object("Player").Position2D;
+                Game.ClickOn(control);
+                Game.Step(2);
+                Assert.True(
+                    Game.Run(() => BRTools.Player!.Agent.Goal) is null && Game.Object("Player").Position2D == here,
+                    $"A click on {control} walks."
+                );
+                clicked.Add(control);
+                if (control == "ButtonHint")
+                    Game.ClickOn("Modal/Button1");
+                while (Game.Status == GameStatus.Popup)
+                    Game.Press(Key.Escape);
+            }
+        Assert.Equal(controls.Order(), clicked.Order());
+    }
+
     private string Field(string name) => Game.Run(() => Ddb.Engine.LocalizedQuestField("Quest_1", name));
 
     private void Send(GameMessageType type, string text) =>

@@ -21,6 +21,22 @@ public sealed class TutorialTests : IDisposable
         Assert.False(_game.IsShown("Tutorial/Container"));
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void The_arrow_keys_turn_the_pages_and_space_or_enter_closes_them(Key done)
+    {
+        _game.ReadLines();
+        _game.Press(Key.Right);
+        Assert.Equal("Hints", Title);
+        _game.Press(Key.Left);
+        Assert.Equal("Getting about", Title);
+
+        _game.Press(done);
+        Assert.False(_game.IsShown("Tutorial/Container"));
+        Assert.Equal(GameStatus.Normal, _game.Status);
+    }
+
     [Fact]
     public void A_single_page_has_no_paging_and_the_whole_set_wraps_round()
     {

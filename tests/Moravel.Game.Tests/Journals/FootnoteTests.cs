@@ -66,6 +66,23 @@ public sealed class FootnoteTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_turns_the_page_of_the_list_under_the_pointer()
+    {
+        _game.Publish(new UnlockFootnoteItemCommand("Footnote_StormSurge"));
+        _game.Open(new OpenFootnoteUICommand(FootnoteOpenType.Name, "Footnote_StormSurge"));
+        _game.MovePointer(_game.PlaceOf("Footnotes/Button1"));
+
+        _game.Scroll(-1);
+        Assert.Equal("1/2", _game.TextOf("TextPage"));
+        _game.Scroll(1);
+        Assert.Equal("2/2", _game.TextOf("TextPage"));
+
+        _game.MovePointer(_game.PlaceOf("CategoryToggles/Culture"));
+        _game.Scroll(-1);
+        Assert.Equal("2/2", _game.TextOf("TextPage"));
+    }
+
+    [Fact]
     public void The_menu_opens_the_category_of_the_last_find_and_reading_clears_its_dot()
     {
         _game.Publish(new UnlockFootnoteItemCommand("Footnote_Fundy"));

@@ -3,6 +3,48 @@ namespace Moravel.Game.Tests.Menus;
 public sealed class MainMenuTests : MenuTest
 {
     [Fact]
+    public void The_wheel_turns_the_chapters_under_the_pointer()
+    {
+        Game.Until(() => Game.CanClick("ChapterNode_0"));
+        Game.Pass(1);
+        var carousel = Game.Find("ScrollRect")!.Require<ScrollView>();
+        Game.MovePointer(Game.PlaceOf("ChapterNode_0"));
+
+        Game.Scroll(-3);
+        Game.Pass(1);
+        var turned = Game.Run(() => carousel.Progress);
+        Game.Scroll(1);
+        Game.Pass(1);
+
+        Assert.True(turned > 0, Game.Run(() => $"{Canvases.Current.HitTest(Game.Stage.Input.Pointer)?.Path} {turned}"));
+        Assert.InRange(Game.Run(() => carousel.Progress), 0.01f, turned - 0.01f);
+    }
+
+    [Fact]
+    public void Toasts_on_the_quest_screen_leave_the_quests_to_be_read()
+    {
+        Game.ClickOn("ChapterNode_0");
+        Game.Until(() => Game.Status == GameStatus.QuestSelection);
+        foreach (var name in (string[])["Bram", "Tobin", "Hedda"])
+            Game.Publish(new EnqueueGameMessageCommand(new(GameMessageType.CharacterInfo, name, name)));
+        Game.Pass(1);
+
+        var toasts = Bounds("List/Toast");
+        var quests = Bounds("QuestTitle").Concat(Bounds("QuestProgress")).ToList();
+        Assert.NotEmpty(toasts);
+        Assert.DoesNotContain(toasts, toast => quests.Exists(quest => quest.Overlaps(toast)));
+
+        List<Rect> Bounds(string path) =>
+            Game.Run(() =>
+                Game
+                    .Stage.Scenes.All()
+                    .Where(found => found.IsActive && found.Path.EndsWith(path, StringComparison.Ordinal))
+                    .Select(found => found.Require<UiRect>().ScreenBounds)
+                    .ToList()
+            );
+    }
+
+    [Fact]
     public void A_node_takes_one_tap_to_focus_and_one_to_open_and_escape_walks_back()
     {
         Assert.Equal("13%", Game.TextOf("ChapterNode_0/TextChapterProgress"));

@@ -39,7 +39,7 @@ public sealed class SettingsTests : MenuTest
         Game.ClickText("Deutsch");
         Game.Until(() => Game.Shows("Sprache") && Game.Shows("Einstellungen") && Game.Shows("Das leere Regal"));
         Assert.Contains("change-language", Proxy.Calls);
-        Assert.True(Relaunch(Game).ToTapToStart().Shows("Zum Starten tippen"));
+        Assert.True(Relaunch(Game).ToTapToStart().Shows("Zum Starten klicken oder eine Taste drücken"));
     }
 
     [Theory]

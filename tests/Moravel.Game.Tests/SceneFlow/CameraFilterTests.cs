@@ -15,7 +15,8 @@ public sealed class CameraFilterTests : CameraStage
         Host.Publish(new SetColorFilterCommand(region, Red, 0));
 
         Assert.InRange(Host.ColorAt(new Vector2(x, y)).R, 0.85, 1);
-        Assert.InRange(Host.ColorAt(new Vector2(clearX, clearY)).R, 0, 0.05);
+        // An empty stage shows the ink that every frame begins with.
+        Assert.InRange(Host.ColorAt(new Vector2(clearX, clearY)).R, 0, Color.Ink.R + 0.05);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Moravel.Game.Tests.World;
 namespace Moravel.Game.Tests.SceneFlow;
 
 /// <summary>Small trees that check themselves: each row must succeed, and leave the text given in "out".</summary>
-public sealed class TaskTests : YardTest
+public sealed partial class TaskTests : YardTest
 {
     private const string Host = """
         children:
@@ -109,6 +109,25 @@ public sealed class TaskTests : YardTest
         "<0, 0, 0>"
     )]
     [InlineData("Parallel: [MinigameState: $out, Sequence: [Wait: 0.1, PublishMiniGameResult: Success]]", "True")]
+    [InlineData("CheckGameStatus: Normal, GetSelfObject: $out", "Runner")]
+    [InlineData(
+        "GetSharedVector3ListCount: { target: [[1, 2, 3], [4, 5, 6]], result: $a }, GetVector3FromVector3List: { seed: [[1, 2, 3], [4, 5, 6], [7, 8, 9]], index: $a, result: $out }",
+        "<7, 8, 9>"
+    )]
+    [InlineData(
+        "Inverter: [IsQuestEntryActive: { questName: Quest_1, questEntry: 2 }], SetQuestEntryState: { questEntryName: Quest_1, questEntryNumber: 2, state: active }, IsQuestEntryActive: { questName: Quest_1, questEntry: 2 }, GetQuestEntryState: { questEntryName: Quest_1, questEntryNumber: 2, storeResult: $out }",
+        "active"
+    )]
+    [InlineData(
+        "Inverter: [IsConversationActive], StartSequence: { sequence: 'StartConversation(Action/Chat)', waitForSequenceCompletion: false }, Wait: 0.1, IsConversationActive, StopConversation, Inverter: [IsConversationActive], IsLuaTrue: { luaCode: 'true', luaResult: $out }",
+        "True"
+    )]
+    [InlineData(
+        "StartSequence: { sequence: 'Wait(30)', waitForSequenceCompletion: false, storeResult: $s }, StopSequence: $s, IsLuaTrue: { luaCode: 'true', luaResult: $out }",
+        "True"
+    )]
+    [InlineData("ChangeCharacter: { target: Bram, characterNameToLoad: Tobin }, GetSelfObject: $out", "Runner")]
+    [InlineData("ShowFindPasswordPopup: { dataKey: Door, hintType: Number }, GetSelfObject: $out", "Runner")]
     public void A_tree_finds_its_answer(string tasks, string answer)
     {
         var tree = Start(tasks);
@@ -172,12 +191,42 @@ public sealed class TaskTests : YardTest
     [InlineData("SendEventToTag: { eventName: go }")]
     [InlineData("StartConversation: { conversation: Quest/Bram }")]
     [InlineData("Race: [MinigameState, Sequence: [MinigameFail, Idle]]")]
+    [InlineData("CheckGameStatus: Popup")]
+    [InlineData("SetObstacleStatus: true")]
+    [InlineData("ChangeCharacter: { target: Bram }")]
+    [InlineData("RunLua: ''")]
+    [InlineData("Bark: { conversation: GossipTouch/Bram }")]
+    [InlineData("FaceToTarget: { target: Bram }")]
+    [InlineData("SetButtonInteractable: { target: A, isOn: true }")]
     public void A_task_without_what_it_needs_fails(string tasks)
     {
         var tree = Start(tasks);
         Game.Until(() => !tree.Enabled);
 
         Assert.Equal(TreeStatus.Failure, tree.Status);
+    }
+
+    [Theory]
+    [InlineData(
+        "StopBoneAnimation: Bram",
+        "StopBoneAnimation takes no single value; name what it sets, one of: target"
+    )]
+    [InlineData("StopBoneAnimation: { targt: Bram }", "\"targt\"; did you mean \"Target\"")]
+    public void A_task_given_an_input_that_it_does_not_have_is_refused_with_its_place(string tasks, string said)
+    {
+        var error = Assert.IsType<ContentException>(Record.Exception(() => Game.Run(() => Start(tasks).Load())));
+
+        Assert.Contains("test:1", error.Message);
+        Assert.Contains(said, error.Message);
+    }
+
+    [Fact]
+    public void A_bare_name_means_the_object_of_the_level_before_any_screen_that_has_one()
+    {
+        var tree = Start("FindChild: { targetObject: Bram, transformName: ., storeValue: $out }");
+        Game.Until(() => !tree.Enabled);
+
+        Assert.Same(Game.Object("Bram"), tree.GetVariable("out"));
     }
 
     [Fact]
@@ -283,7 +332,7 @@ public sealed class TaskTests : YardTest
             {
                 Tree = new(
                     "Test",
-                    Yaml.Parse($"{{ variables: {{ a, out }}, restart: {restart}, do: [{tasks}] }}", "test")
+                    Yaml.Parse($"{{ variables: {{ a, s, out }}, restart: {restart}, do: [{tasks}] }}", "test")
                 ),
             }
         );

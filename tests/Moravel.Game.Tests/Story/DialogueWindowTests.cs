@@ -26,6 +26,26 @@ public sealed class DialogueWindowTests : World.YardTest
         Game.Until(() => Line == "With her.", within: 0.3);
     }
 
+    [Theory]
+    [InlineData("Two.", Key.Down, Key.Down, Key.Enter)]
+    [InlineData("Three.", Key.Up, Key.Enter)]
+    [InlineData("One.", Key.Enter, Key.D1)]
+    [InlineData("Three.", Key.D3)]
+    public void A_choice_is_made_with_the_arrows_and_enter_or_with_its_number(string answer, params Key[] keys)
+    {
+        Play("StartConversation(Action/Pick)");
+        Game.Until(() => Game.IsShown("PanelNPC/ImgSkip"));
+        Game.Press(Key.Enter);
+        Game.Until(() => Ddb.Engine.Conversations.Choices.Count == 3);
+
+        foreach (var key in keys)
+            Game.Press(key);
+        Game.Until(() => Line is not (null or "Which?"), within: 1);
+
+        Assert.Equal(answer, Line);
+        Assert.False(Game.IsShown("PanelPC/ImgSkip"), "The key that chose also finished the typing.");
+    }
+
     [Fact]
     public void A_face_lasts_one_line_and_a_fellow_speaks_from_the_players_side()
     {

@@ -20,6 +20,23 @@ public sealed class CharacterTests : YardTest
     }
 
     [Fact]
+    public void A_shell_handed_on_to_another_character_starts_that_ones_gossip_from_the_top()
+    {
+        var barks = RecordBarks();
+        Game.Tap("Bram");
+        Game.ReadConversation();
+        Game.Tap("Bram");
+        var shell = Game.Object("Bram");
+
+        Play("DestroyCharacter(Bram); CreateCharacter(Pedlar, West)");
+        Game.Pass(3);
+        Assert.Same(shell, Game.Object("Pedlar"));
+        Game.Tap("Pedlar");
+
+        Assert.Equal(["Bram: One.", "Pedlar: First."], barks);
+    }
+
+    [Fact]
     public void An_npc_gossips_at_each_approach_and_thinks_again_when_the_player_is_someone_else()
     {
         var barks = RecordBarks();

@@ -21,6 +21,23 @@ public sealed class LevelTests : YardTest
         );
     }
 
+    [Fact]
+    public void A_conversation_that_changes_the_level_gives_the_control_back_when_it_ends()
+    {
+        Game.Tap("Bram");
+        Game.ReadConversation();
+        Game.GoThroughPortal("Lane");
+
+        Game.Tap("Cart");
+        Assert.Equal(["Ines: It rolls.", "Ines: Back in the yard."], Game.ReadConversation());
+
+        Assert.Equal(("Yard", GameStatus.Normal), (Ddb.CurLevelName, Game.Status));
+        Game.WalkTo("North");
+        AssertNear(new(0, 0, 5), Player.IsoTransform.Position, within: 0.6f);
+        Game.Press(Key.Escape);
+        Assert.True(Game.CanClick("MenuBar/ButtonFootnote"), "Escape opens the whole pause popup.");
+    }
+
     [Theory]
     [InlineData("false", "Level_Lane")]
     [InlineData("true", "Level_Shed")]

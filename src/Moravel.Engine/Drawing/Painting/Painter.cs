@@ -9,6 +9,9 @@ internal sealed class Painter : IDisposable
     private const int SmallSprite = 256;
     private const int TintsKept = 512;
 
+    // What lies outside the picture: the look allows no black.
+    private static readonly SKColor Bars = Color.Ink.ToSkia();
+
     private readonly SKPaint _paint = new();
     private readonly RasterCache _rasters = new();
     private readonly List<Mark> _marks = [];
@@ -46,7 +49,7 @@ internal sealed class Painter : IDisposable
         var clip = area;
         canvas.Save();
         canvas.ClipRect(clip);
-        canvas.Clear(SKColors.Black);
+        canvas.Clear(Bars);
         foreach (ref readonly var mark in CollectionsMarshal.AsSpan(_marks))
         {
             if (!mark.Bounds.IntersectsWith(area))

@@ -18,6 +18,9 @@ public abstract class Control : Widget, IPressHandler
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Lit as if the pointer were over it, for a choice made by keys.</summary>
+    public bool IsHighlighted { get; set; }
+
     public Signal Pressed { get; } = new();
     public Signal Released { get; } = new();
     public Signal Exited { get; } = new();
@@ -78,7 +81,7 @@ public abstract class Control : Widget, IPressHandler
             return pen;
         if (!Interactable)
             return DimsWhenDisabled ? pen with { Tint = pen.Tint * DisabledTint } : pen;
-        if (!_isHovered || !IsUsable)
+        if (!(_isHovered || IsHighlighted) || !IsUsable)
             return pen;
         if (!IsPressed || Travel == 0)
             return pen with { IsLit = true };

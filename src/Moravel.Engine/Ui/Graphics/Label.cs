@@ -1,7 +1,7 @@
 namespace Moravel.Engine.Ui;
 
 /// <summary>Rich text. Unless told otherwise it wraps, and shrinks until it fits its rectangle.</summary>
-public sealed class Label() : Graphic(Ink, blocksClicks: false), IMeasured
+public sealed class Label() : Graphic(Color.Ink, blocksClicks: false), IMeasured
 {
     private (string Text, SpanStyle Style, TextScript Script, bool Rich) _shapedFrom;
     private ShapedText? _shaped;
@@ -22,7 +22,7 @@ public sealed class Label() : Graphic(Ink, blocksClicks: false), IMeasured
 
     /// <summary>The outline's width.</summary>
     public float Outline { get; set; }
-    public Color OutlineColor { get; set; } = Ink;
+    public Color OutlineColor { get; set; } = Color.Ink;
 
     /// <summary>False shows tags as they are written, as text that a player typed must be.</summary>
     public bool Rich { get; set; } = true;
@@ -60,8 +60,6 @@ public sealed class Label() : Graphic(Ink, blocksClicks: false), IMeasured
 
     /// <summary>The layout's origin in the object's own space.</summary>
     internal Vector2 Corner => new(Rect.Bounds.Left, Rect.Bounds.Top);
-
-    private static Color Ink => new(0x26 / 255f, 0x23 / 255f, 0x40 / 255f);
 
     private ShapedText Shaped
     {

@@ -29,22 +29,39 @@ public sealed record Prompt(string Prefix)
 
     public static void Close() => Stage.Current.Events.Publish(new CloseModalPopupCommand());
 
-    /// <summary>Shows any popup, and answers whether its first button was pressed; false if another replaced it.</summary>
+    /// <summary>Shows any popup, and answers whether its first button was pressed. A popup that takes its place is no
+    /// answer: the question comes back when that one closes.</summary>
     public static async Task<bool> Ask(ShowModalPopupCommand popup)
     {
-        // The caller goes on a frame later, so that this popup's closing cannot take the next one with it.
-        var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Action Answer(bool value) => () => answer.TrySetResult(value);
-        Stage.Current.Events.Publish(
-            popup with
-            {
-                Button1Callback = Answer(true) + popup.Button1Callback,
-                Button2Callback = Answer(false) + popup.Button2Callback,
-                ButtonCloseCallback = popup.ButtonCloseCallback is { } close ? Answer(false) + close : null,
-            }
+        while (true)
+        {
+            // The caller goes on a frame later, so that this popup's closing cannot take the next one with it.
+            var answer = new TaskCompletionSource<bool?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            Action Answer(bool value) => () => answer.TrySetResult(value);
+            var events = Stage.Current.Events;
+            events.Publish(
+                popup with
+                {
+                    Button1Callback = Answer(true) + popup.Button1Callback,
+                    Button2Callback = Answer(false) + popup.Button2Callback,
+                    ButtonCloseCallback = popup.ButtonCloseCallback is { } close ? Answer(false) + close : null,
+                }
+            );
+            using (events.Subscribe<ShowModalPopupCommand>(_ => answer.TrySetResult(null)))
+                if (await answer.Task is { } given)
+                    return given;
+            await Closed(events);
+        }
+    }
+
+    private static async Task Closed(EventAggregator events)
+    {
+        var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var watch = events.Subscribe<GameStatusChangeToPrevStatusCommand>(
+            pop => pop.PrevPopupType == typeof(BaseModalPopupUIView),
+            _ => closed.TrySetResult()
         );
-        using var replaced = Stage.Current.Events.Subscribe<ShowModalPopupCommand>(_ => answer.TrySetResult(false));
-        return await answer.Task;
+        await closed.Task;
     }
 
     /// <summary>Fills the values into PREFIX_Desc.</summary>

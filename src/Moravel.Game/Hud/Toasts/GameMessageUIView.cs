@@ -27,7 +27,10 @@ public sealed class GameMessageUIView : BaseUIView
 
     public override GameMessageUIViewModel ViewModel => (GameMessageUIViewModel)base.ViewModel;
 
-    private bool CanShow => GameManager.GameStatus.Value is GameStatus.Normal or GameStatus.QuestSelection;
+    // A conversation that is no story event leaves the game in Normal, and its lines must not be covered either.
+    private bool CanShow =>
+        GameManager.GameStatus.Value is GameStatus.Normal or GameStatus.QuestSelection
+        && !Ddb.Engine.Conversations.IsActive;
     private ShowHide Panel => UiContainer!.Child<ShowHide>("GameMessageUI");
     private ShowHide List => Panel.Child<ShowHide>("List");
     private UiGroup SaveMessage => UiContainer!.Child<UiGroup>("SaveMessageContainer");
@@ -43,7 +46,12 @@ public sealed class GameMessageUIView : BaseUIView
         Subscribe<RemoveGameMessageCommand>(remove => RemoveGameMessage(remove.GameMessageInfo));
         Subscribe<QuestStartEvent>(_ => ResetAllMessage());
         Subscribe<DataSaveEvent>(save => save.State == DataSaveState.Completed, _ => ShowSaveMessage());
-        Subscribe<GameStatusChangedEvent>(change => change.Status == GameStatus.EventEnd, _ => PutAway());
+        Subscribe<GameStatusChangedEvent>(
+            change => change.Status is GameStatus.EventEnd or GameStatus.Minigame,
+            _ => PutAway()
+        );
+        Ddb.Engine.Conversations.Started += OnConversationStarted;
+        Ddb.Engine.Conversations.Ended += OnConversationEnded;
         Panel.SceneObject.OnClick("Buttons/ButtonShowHide", () => Unfold(!List.IsVisible));
         Panel.SceneObject.OnClick("Buttons/ButtonDeleteAll", ResetGameMessage);
     }
@@ -86,6 +94,17 @@ public sealed class GameMessageUIView : BaseUIView
     }
 
     protected override void OnDataReset() => ResetAllMessage();
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Ddb.Engine.Conversations.Started -= OnConversationStarted;
+        Ddb.Engine.Conversations.Ended -= OnConversationEnded;
+    }
+
+    private void OnConversationStarted(Participants _) => PutAway();
+
+    private void OnConversationEnded(Participants _) => RestartShowing();
 
     protected override void OnInactive() => ResetAllMessage();
 
@@ -132,11 +151,13 @@ public sealed class GameMessageUIView : BaseUIView
         _hasNewMessage = false;
     }
 
+    // On the quest screen only the strip above the menu bar is free of quests, and it holds one toast.
     private void FillFreeSlots()
     {
+        var room = GameManager.GameStatus.Value == GameStatus.QuestSelection ? 1 : Slots.Count();
         foreach (var info in _waiting.OrderBy(info => Array.IndexOf(Priority, info.MessageType)).ToList())
         {
-            if (SlotOf(null) is not { } free)
+            if (Slots.Count(slot => slot.GameMessageInfo is not null) >= room || SlotOf(null) is not { } free)
                 return;
             _waiting.Remove(info);
             if (SlotOf(info) is not null)

@@ -21,6 +21,18 @@ public sealed class TutorialUIView : BasePopupUIView
 
     protected override void OnDataLoad() => ViewModel.LoadTutorialItems.Raise();
 
+    // The keys that a desktop player reaches for: Space or Enter to be done, the arrows to turn.
+    protected override void OnFrame()
+    {
+        if (!IsOpen || Canvases.Current.IsTyping)
+            return;
+        var input = Stage.Input;
+        if (input.WentDown(Key.Space) || input.WentDown(Key.Enter))
+            Close();
+        else if (_pages.Count > 1 && (input.WentDown(Key.Left) || input.WentDown(Key.Right)))
+            Turn(input.WentDown(Key.Left) ? -1 : 1);
+    }
+
     private void OpenTutorialCommandHandler(OpenTutorialCommand command)
     {
         var isAll = command.TutorialOpenType == TutorialOpenType.All;

@@ -1,7 +1,7 @@
 namespace Moravel.Game.Journals;
 
 /// <summary>The titles of one category on the left, a page at a time, and the chosen footnote on the right.</summary>
-public sealed class FootnoteUIView : BasePopupUIView
+public sealed class FootnoteUIView : BasePopupUIView, IWheelHandler
 {
     private static readonly Color UnselectedButton = BRTools.HexToColorRGBA("A0A0A0FF");
 
@@ -98,6 +98,13 @@ public sealed class FootnoteUIView : BasePopupUIView
         if (selected is not null)
             _pages.TurnTo(selected);
         ShowPage(selected);
+    }
+
+    // Every wheel in this screen that nothing nearer takes comes here, but only over the list does it mean the list.
+    void IWheelHandler.OnWheel(Vector2 notches)
+    {
+        if (notches.Y != 0 && Left.Require<UiRect>().ScreenBounds.Contains(Stage.Input.Pointer))
+            TurnPage(notches.Y > 0 ? -1 : 1);
     }
 
     private void TurnPage(int by)

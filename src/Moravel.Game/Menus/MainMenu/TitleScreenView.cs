@@ -25,6 +25,19 @@ public sealed class TitleScreenView : BaseUIView
         Subscribe<LoginRootUIClosedEvent>(_ => IsOpen, _ => StartRoutine(ShowTapToStart()));
     }
 
+    // On a desktop any key starts as a click does, but the back key, which asks whether to quit.
+    protected override void OnFrame()
+    {
+        if (!TapToStart.IsActive || BRTools.GameManager.GameStatus.Value != GameStatus.Title)
+            return;
+        foreach (var input in Stage.Input.Events)
+            if (input is { Kind: InputKind.Key, IsRepeat: false } && input.Key is not (Key.Escape or Key.F12))
+            {
+                StartGame();
+                return;
+            }
+    }
+
     private static void OpenLocalizedNoticeURL()
     {
         var page = ResourceManager.Language switch

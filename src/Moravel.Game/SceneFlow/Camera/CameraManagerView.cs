@@ -5,7 +5,15 @@ public sealed class CameraManagerView : Component
 {
     protected override void OnCreate()
     {
-        Subscribe<MainMenuStartEvent>(_ => SceneObject.Require<CameraFxControllerVC>().ResetCameraFx());
+        Subscribe<MainMenuStartEvent>(_ => Reset());
         Subscribe<EndingSceneStartEvent>(_ => SceneObject.Position2D = Vector2.Zero);
+    }
+
+    // What a quest left running or set would otherwise show in the next one.
+    private void Reset()
+    {
+        SceneObject.StopTweens();
+        SceneObject.Require<CameraFxControllerVC>().ResetCameraFx();
+        SceneObject.Require<CameraMoveControllerVC>().ResetCamera();
     }
 }

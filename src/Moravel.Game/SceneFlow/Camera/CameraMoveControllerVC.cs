@@ -10,7 +10,8 @@ public sealed partial class CameraMoveControllerVC : Component
     private SceneObject? _target;
     private BoxCollider? _cameraBoundary;
     private Vector2 _targetOffset = OriginTargetOffset;
-    private float _defaultOrthographicSizeRatio = 0.88f;
+    private const float DefaultRatio = 0.88f;
+    private float _defaultOrthographicSizeRatio = DefaultRatio;
     private float _defaultOrthographicSize;
     private float _sizedForAspect;
 
@@ -25,6 +26,13 @@ public sealed partial class CameraMoveControllerVC : Component
     {
         get => SceneObject.Position2D;
         set => SceneObject.Position2D = value;
+    }
+
+    public void ResetCamera()
+    {
+        (_target, _targetOffset, _defaultOrthographicSizeRatio) = (null, OriginTargetOffset, DefaultRatio);
+        (_cameraBoundary, IsTargetTracking, Position) = (null, true, Vector2.Zero);
+        SetOrthographicSize();
     }
 
     protected override void OnCreate()

@@ -78,9 +78,8 @@ public sealed class LevelManagerView : Service
 
     private IEnumerator StartLevelScene()
     {
+        // A conversation that changed the level turns this into Event; its callback ends that.
         Publish(new GameStatusChangeCommand(GameStatus.LevelLoaded));
-        if (Ddb.Engine.Conversations.IsActive)
-            Publish(new GameStatusChangeCommand(GameStatus.Event));
         Publish(new LevelStartReadyEvent(LevelStartReadyEventState.Start, false, _levelScene));
         Publish(new LevelStartReadyEvent(LevelStartReadyEventState.End, _isFirstLevelSincePlay, _levelScene));
         _isFirstLevelSincePlay = false;

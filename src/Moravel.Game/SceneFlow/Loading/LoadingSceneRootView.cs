@@ -49,11 +49,9 @@ public sealed class LoadingSceneRootView : View
 
     private IEnumerator OnNextSceneLoaded()
     {
+        // The bar stays where loading left it: a climb here would tell of progress that is not being made.
         while (_hintTime is { IsOver: false })
-        {
-            LoadingBar.Value += (1 - BarWhileLoading) * Clock.RealDeltaTime / LeastHintSeconds;
             yield return null;
-        }
         LoadingBar.Value = 1;
         Stage.Scenes.Unload(nameof(LoadingScene));
         Publish(new LoadingEndEvent(Settings.NextSceneName));

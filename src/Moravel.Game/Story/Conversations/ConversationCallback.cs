@@ -5,12 +5,19 @@ public sealed class ConversationCallback : Service
 {
     private ConversationInfo? _running;
 
+    // Set while a conversation that is no story event holds Event across a change of level.
+    private bool _holdsEvent;
+
     protected override void Setup()
     {
         Ddb.Engine.Conversations.Started += _ => OnConversationStart();
         Ddb.Engine.Conversations.Ended += _ => OnConversationEnd();
         Subscribe<GameStatusChangedEvent>(change => change.Status == GameStatus.Normal, _ => SetJustCompleted(""));
         Subscribe<CancelConversationCommand>(_ => CancelConversation());
+        Subscribe<GameStatusChangedEvent>(
+            change => change.Status == GameStatus.LevelLoaded && Ddb.Engine.Conversations.IsActive,
+            _ => HoldEvent()
+        );
     }
 
     private void OnConversationStart()
@@ -34,14 +41,32 @@ public sealed class ConversationCallback : Service
         Ddb.Engine.Conversations.Stop();
     }
 
+    private void HoldEvent()
+    {
+        _holdsEvent = _running?.EventDetailInfo is null;
+        Publish(new GameStatusChangeCommand(GameStatus.Event));
+    }
+
     private void OnConversationEnd()
     {
         if (_running is not { EventDetailInfo: { } entry } info)
+        {
+            ReleaseEvent();
             return;
+        }
         if (Ddb.Variables[DdbVariableConst.IsConversationCanceled].AsBool)
             Cancel(info);
         else
             StartRoutine(Complete(info, entry));
+    }
+
+    private void ReleaseEvent()
+    {
+        if (!_holdsEvent)
+            return;
+        _holdsEvent = false;
+        if (BRTools.GameManager.GameStatus.Value == GameStatus.Event)
+            Publish(new GameStatusChangeCommand(GameStatus.Normal));
     }
 
     private static void Cancel(ConversationInfo info)

@@ -3,7 +3,7 @@ namespace Moravel.Game.World;
 /// <summary>A box whose icon starts the first valid one of the conversations that are named after its object.</summary>
 public abstract class ConversationBoxVC : IconBoxVC
 {
-    private readonly BarkHistory _barkHistory = new();
+    private BarkHistory _barkHistory = new();
     private Bark? _gossip;
 
     protected ConversationOffer Offer { get; private set; } = null!;
@@ -31,8 +31,12 @@ public abstract class ConversationBoxVC : IconBoxVC
         Ddb.Engine.Barks.Ended += OnBarkEnd;
     }
 
-    // A pooled shell comes back as someone else, perhaps in another chapter.
-    protected override void OnEnabled() => Offer?.Reset();
+    // A pooled shell comes back as someone else, perhaps in another chapter, who starts their lines afresh.
+    protected override void OnEnabled()
+    {
+        Offer?.Reset();
+        _barkHistory = new();
+    }
 
     protected override void OnDestroyed()
     {
