@@ -26,20 +26,21 @@ public sealed class SignInTests : OnlineTest
     }
 
     [Fact]
-    public void A_notice_over_the_question_of_the_other_device_does_not_quit_the_game()
+    public void A_notice_over_the_question_of_taking_over_asks_it_again()
     {
-        var first = NewMember("from the first");
-        first.PlaceOf("ButtonTapToStart");
-        AtEmailLogin().TakeOverMember();
+        NewMember("from the first");
+        var second = AtEmailLogin();
 
-        first = Relaunch(first);
-        first.WaitForModal("Local_ServerResultMsgFailure36Popup_Title");
-        first.Publish(new ShowPredefinedPopupCommand(PredefinedPopupType.Warning, "Low battery."));
-        first.ClickOn("Modal/ButtonClose");
-        first.AnswerResult("Failure36");
+        second.Fill("EmailLogin", Email, Password);
+        second.WaitForModal("Local_LoginToAlreadyLinkedAccountPoup_Title");
+        second.Publish(new ShowPredefinedPopupCommand(PredefinedPopupType.Warning, "Low battery."));
+        second.ClickOn("Modal/ButtonClose");
+        second.Answer("Local_LoginToAlreadyLinkedAccountPoup_Title");
+        second.Answer("Local_UnsavedDataExistInAccoutToLoginPopup_Title");
+        second.AnswerResult("Success4");
 
-        Assert.False(first.Stage.IsQuitRequested);
-        Assert.Equal("from the first", first.ToTapToStart().Progress);
+        Assert.False(second.Stage.IsQuitRequested);
+        Assert.Equal("from the first", second.ToTapToStart().Progress);
     }
 
     [Fact]
