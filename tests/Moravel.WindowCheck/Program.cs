@@ -1,6 +1,7 @@
 // Plays the real program from a fresh install through the first scene, kills it at random moments, and checks that the
 // scene stays done. The arguments are the data folder that it will use and then its command line. A headless twin plays
-// along and says what the window must show and where to click, so no picture or position is kept here.
+// along and says what the window must show and where to click, so no picture or position is kept here. Before them,
+// "--quit-by INT" names the signal that asks the program to quit, for Wine.
 
 using System.Numerics;
 using Moravel.Driver;
@@ -10,7 +11,9 @@ using Moravel.Game.Story;
 
 const int KillsAtStartUp = 5;
 string[] buttons = ["TriggerWarning/ButtonConfirm", "Modal/Button2", "ButtonGuestLogin", "ButtonTapToStart"];
-var (dataFolder, command) = (args[0], args[1..]);
+var isQuitSignalGiven = args[0] == "--quit-by";
+var quitSignal = isQuitSignalGiven ? args[1] : "TERM";
+var (dataFolder, command) = isQuitSignalGiven ? (args[2], args[3..]) : (args[0], args[1..]);
 var random = new Random(18);
 
 using var device = new Device();
@@ -33,7 +36,7 @@ try
 
     RelaunchTwin();
     ExpectPicture("the title after the kills", settlingTime: 2);
-    var exitCode = screen.Terminate(game);
+    var exitCode = screen.Terminate(game, quitSignal);
     if (!IsFirstSceneDone())
         throw new InvalidOperationException("The kills cost progress.");
     Console.WriteLine("The progress survived");

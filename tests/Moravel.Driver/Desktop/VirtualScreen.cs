@@ -87,9 +87,10 @@ public sealed class VirtualScreen : IDisposable
         Run("xdotool", "mousemove", $"{(int)point.X}", $"{Height - (int)point.Y}", "click", "1");
 
     /// <summary>Asks a program to quit, and gives its exit code.</summary>
-    public int Terminate(Process program)
+    /// <param name="signal">Wine ends a program at once on TERM, but passes INT on as Ctrl+C.</param>
+    public int Terminate(Process program, string signal = "TERM")
     {
-        Run("sh", "-c", $"kill {program.Id}");
+        Run("sh", "-c", $"kill -{signal} {program.Id}");
         if (program.WaitForExit(TimeSpan.FromSeconds(10)))
             return program.ExitCode;
         program.Kill();
