@@ -18,7 +18,7 @@ internal static class Routes
         var progress = new ProgressCalls(accounts, tokens, members, proofs, limits, options.Settings);
         var signIn = new SignInCalls(database, accounts, tokens, members, proofs, limits, options.Passwords);
         var platforms = new PlatformCalls(members, tokens, signIn, proofs, limits, options);
-        var signUp = new SignUpCalls(database, members, proofs, limits, mailer, options);
+        var signUp = new SignUpCalls(database, members, tokens, proofs, limits, mailer, options);
         var passwords = new PasswordCalls(database, tokens, members, limits, mailer, options);
         var membership = new MembershipCalls(accounts, tokens, members, proofs, options);
         var uploads = new Screen(

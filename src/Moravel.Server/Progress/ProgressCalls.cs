@@ -58,7 +58,6 @@ internal sealed class ProgressCalls(
             return new() { ResultCode = ResultCodeSaveUserGameData.InvalidPlayTime };
 
         accounts.WriteProgress(account.ContentId, request.UserGameData.GameData, request.PlayTime);
-        proofs.NoteAccount(account.ContentId, caller);
         return new() { ResultCode = ResultCodeSaveUserGameData.Success };
     }
 
@@ -66,7 +65,7 @@ internal sealed class ProgressCalls(
     {
         if (request.DeviceId == "")
             return new() { ResultCode = ResultCode.BadRequest };
-        if (Authenticate(request.ContentId, request.Token, caller, request.DeviceId) is not { } account)
+        if (Authenticate(request.ContentId, request.Token, request.DeviceId) is not { } account)
             return new() { ResultCode = ResultCodeLoadUserGameData.InvalidToken };
 
         // The account leaves the devices that held it before, signed out.
@@ -87,7 +86,7 @@ internal sealed class ProgressCalls(
 
     /// <summary>Only reports another device. The account stays with it, since the player may still decline.</summary>
     public ResLoadUserSettingData LoadUserSettings(ReqLoadUserSettingData request, Caller caller) =>
-        Authenticate(request.ContentId, request.Token, caller, request.DeviceId) is { } account
+        Authenticate(request.ContentId, request.Token, request.DeviceId) is { } account
             ? new()
             {
                 ResultCode =
@@ -104,7 +103,7 @@ internal sealed class ProgressCalls(
     {
         if (request.UserGameData.GameData is [] || request.PlayTime < 0)
             return new() { ResultCode = ResultCode.BadRequest };
-        if (Authenticate(request.ContentId, request.Token, caller)?.DeviceHash != Secrets.Digest(request.DeviceId))
+        if (Authenticate(request.ContentId, request.Token)?.DeviceHash != Secrets.Digest(request.DeviceId))
             return new() { ResultCode = ResultCode.InvalidToken };
 
         accounts.WriteProgress(request.ContentId, request.UserGameData.GameData, request.PlayTime);
@@ -114,7 +113,7 @@ internal sealed class ProgressCalls(
 
     public ResProcessClearQuest ClearQuest(ReqProcessClearQuest request, Caller caller)
     {
-        if (Authenticate(request.ContentId, request.Token, caller) is null)
+        if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCode.InvalidToken };
 
         accounts.SetLatestQuest(request.ContentId, request.QuestId);
@@ -123,7 +122,7 @@ internal sealed class ProgressCalls(
 
     public ResChangeLanguage ChangeLanguage(ReqChangeLanguage request, Caller caller)
     {
-        if (Authenticate(request.ContentId, request.Token, caller) is null)
+        if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCode.InvalidToken };
 
         accounts.SetLanguage(request.ContentId, request.Language);
@@ -132,7 +131,7 @@ internal sealed class ProgressCalls(
 
     public ResProcessAchieveFootnote AchieveFootnote(ReqProcessAchieveFootnote request, Caller caller)
     {
-        if (Authenticate(request.ContentId, request.Token, caller) is null)
+        if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCodeProcessAchieveFootnote.InvalidToken };
 
         var isNew = accounts.AddFootnote(request.ContentId, request.FootnoteId);
@@ -145,8 +144,8 @@ internal sealed class ProgressCalls(
         };
     }
 
-    private Account? Authenticate(string contentId, BrelContentToken token, Caller caller, string? deviceId = null) =>
-        Live(proofs.Authenticate(contentId, token, caller, deviceId));
+    private Account? Authenticate(string contentId, BrelContentToken token, string? deviceId = null) =>
+        Live(proofs.Authenticate(contentId, token, deviceId));
 
     private Account? Live(Account? account) =>
         members.Find(account?.BrelId) is { IsWithdrawing: true } ? null : account;
