@@ -113,8 +113,12 @@ public sealed class MembershipTests : OnlineTest
         game.FillSignUp();
         game.Fill("EmailAuthCode", MailedCode(game));
         game.AnswerResult("Success3");
-
         Assert.Equal((MembershipTier.Full, "kept"), (game.Login.MembershipTier, game.Progress));
+
+        // Adding the address ended no token that the game keeps.
+        PassServerTime(TimeSpan.FromMinutes(11));
+        game = Relaunch(game).ToTapToStart();
+        Assert.Equal((LoginState.LoggedIn, "kept"), (game.Login.LoginState, game.Progress));
     }
 
     [Fact]
