@@ -9,7 +9,7 @@ internal sealed class MembershipCalls(
     ServerOptions options
 )
 {
-    public ResSucceedAccount Succeed(ReqSucceedAccount request, Caller caller)
+    public ResSucceedAccount Succeed(ReqSucceedAccount request)
     {
         if (proofs.Authenticate(request.ContentId, request.Token) is not { } account)
             return new() { ResultCode = ResultCodeSucceedAccount.InvalidToken };
@@ -20,7 +20,7 @@ internal sealed class MembershipCalls(
         if (account.BrelId is not null && account.BrelId != member.BrelId)
             return new() { ResultCode = ResultCodeSucceedAccount.AlreadyJoinedContentId };
 
-        // The guest's token never ended; the member's does.
+        // The guest's token gives way to a member's, which has a member's lifetime.
         accounts.SetMember(account.ContentId, member.BrelId);
         return new()
         {
@@ -29,7 +29,7 @@ internal sealed class MembershipCalls(
         };
     }
 
-    public ResReserveWithdrawal ReserveWithdrawal(ReqReserveWithdrawal request, Caller caller)
+    public ResReserveWithdrawal ReserveWithdrawal(ReqReserveWithdrawal request)
     {
         if (Owner(request.ContentId, request.Token) is not { } member)
             return new() { ResultCode = ResultCode.InvalidToken };
@@ -45,7 +45,7 @@ internal sealed class MembershipCalls(
         };
     }
 
-    public ResRevertWithdrawal RevertWithdrawal(ReqRevertWithdrawal request, Caller caller)
+    public ResRevertWithdrawal RevertWithdrawal(ReqRevertWithdrawal request)
     {
         if (ProvedMember(request.BrelId) is not { } member)
             return new() { ResultCode = ResultCode.Forbidden };
@@ -54,7 +54,7 @@ internal sealed class MembershipCalls(
         return new() { ResultCode = ResultCode.Success };
     }
 
-    public ResUnjoinSNS Unlink(ReqUnjoinSNS request, Caller caller)
+    public ResUnjoinSNS Unlink(ReqUnjoinSNS request)
     {
         if (!Enum.TryParse<SNSType>(request.Platform, out var provider) || !Enum.IsDefined(provider))
             return new() { ResultCode = ResultCode.BadRequest };

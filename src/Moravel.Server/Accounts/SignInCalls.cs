@@ -11,7 +11,7 @@ internal sealed class SignInCalls(
 )
 {
     /// <summary>The game checks its sign-in at every start, and keeps the token of a member's answer: it is renewed here.</summary>
-    public ResLogin CheckLogin(ReqCheckLogin request, Caller caller)
+    public ResLogin CheckLogin(ReqCheckLogin request)
     {
         // The game starts anew on NoContentAccount, so a mere bad token must never be answered with it.
         if (accounts.Find(request.ContentId) is null)

@@ -44,7 +44,7 @@ internal sealed class SignUpCalls(
         return new() { ResultCode = ResultCodeEmailRegisterSend.Success, RequestId = requestId };
     }
 
-    public ResEmailRegisterAuth Confirm(ReqEmailRegisterAuth request, Caller caller)
+    public ResEmailRegisterAuth Confirm(ReqEmailRegisterAuth request)
     {
         var signUp = _pending.Find(request.RequestId);
         var check = signUp?.Code.Check(request.Otp);

@@ -46,7 +46,7 @@ internal sealed class ProgressCalls(
         contentId => Live(accounts.Find(contentId)) is null ? refusal : null;
 
     /// <summary>An upload has no token. The device id stands in for one: it is random, and no answer reveals it.</summary>
-    public ResSaveUserGameData Save(ReqSaveUserGameData request, Caller caller)
+    public ResSaveUserGameData Save(ReqSaveUserGameData request)
     {
         if (request.UserGameData.GameData is [])
             return new() { ResultCode = ResultCode.BadRequest };
@@ -61,7 +61,7 @@ internal sealed class ProgressCalls(
         return new() { ResultCode = ResultCodeSaveUserGameData.Success };
     }
 
-    public ResLoadUserGameData Load(ReqLoadUserGameData request, Caller caller)
+    public ResLoadUserGameData Load(ReqLoadUserGameData request)
     {
         if (request.DeviceId == "")
             return new() { ResultCode = ResultCode.BadRequest };
@@ -85,7 +85,7 @@ internal sealed class ProgressCalls(
     }
 
     /// <summary>Only reports another device. The account stays with it, since the player may still decline.</summary>
-    public ResLoadUserSettingData LoadUserSettings(ReqLoadUserSettingData request, Caller caller) =>
+    public ResLoadUserSettingData LoadUserSettings(ReqLoadUserSettingData request) =>
         Authenticate(request.ContentId, request.Token, request.DeviceId) is { } account
             ? new()
             {
@@ -99,7 +99,7 @@ internal sealed class ProgressCalls(
             }
             : new() { ResultCode = ResultCode.InvalidToken };
 
-    public ResResetStoryData ResetStory(ReqResetStoryData request, Caller caller)
+    public ResResetStoryData ResetStory(ReqResetStoryData request)
     {
         if (request.UserGameData.GameData is [] || request.PlayTime < 0)
             return new() { ResultCode = ResultCode.BadRequest };
@@ -111,7 +111,7 @@ internal sealed class ProgressCalls(
         return new() { ResultCode = ResultCode.Success, Token = request.Token };
     }
 
-    public ResProcessClearQuest ClearQuest(ReqProcessClearQuest request, Caller caller)
+    public ResProcessClearQuest ClearQuest(ReqProcessClearQuest request)
     {
         if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCode.InvalidToken };
@@ -120,7 +120,7 @@ internal sealed class ProgressCalls(
         return new() { ResultCode = ResultCode.Success, Token = request.Token };
     }
 
-    public ResChangeLanguage ChangeLanguage(ReqChangeLanguage request, Caller caller)
+    public ResChangeLanguage ChangeLanguage(ReqChangeLanguage request)
     {
         if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCode.InvalidToken };
@@ -129,7 +129,7 @@ internal sealed class ProgressCalls(
         return new() { ResultCode = ResultCode.Success, Token = request.Token };
     }
 
-    public ResProcessAchieveFootnote AchieveFootnote(ReqProcessAchieveFootnote request, Caller caller)
+    public ResProcessAchieveFootnote AchieveFootnote(ReqProcessAchieveFootnote request)
     {
         if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCodeProcessAchieveFootnote.InvalidToken };
