@@ -21,6 +21,9 @@ internal sealed class Device(Uri server, byte host)
     public string BrelId { get; private set; } = "";
     public BrelContentToken Token { get; set; } = BrelContentToken.Empty;
 
+    /// <summary>The token of the last answer that proved each member, which the calls that follow carry.</summary>
+    public Dictionary<string, BrelContentToken> Proofs { get; } = [];
+
     public static string EmailOf(string name) => $"{name}@skerrow-harbour.example";
 
     /// <summary>Another device behind the same network address, as on a shared network.</summary>
@@ -53,6 +56,10 @@ internal sealed class Device(Uri server, byte host)
     public Task<ResLoadUserSettingData> LoadSettings() =>
         Send(GameEndpoints.LoadUserSettingData, new(ContentId, Token, Id, $"Model {host}"));
 
+    /// <summary>A call that carries the token alone.</summary>
+    public async Task<int> ChangeLanguage() =>
+        (await Send(GameEndpoints.ChangeLanguage, new(ContentId, "en", Token))).ResultCode;
+
     /// <summary>Like the game, it keeps the renewed token of a member.</summary>
     public async Task<ResLogin> CheckLogin()
     {
@@ -74,15 +81,23 @@ internal sealed class Device(Uri server, byte host)
     public Task<ResEmailRegisterSend> SignUp(string name, string? nickname = null, string language = "en") =>
         Send(
             AccountEndpoints.RegisterEmailSend,
-            new(EmailOf(name), Password, EmailOf(name), nickname ?? name, ContentName, ContentId, language)
+            new(
+                EmailOf(name),
+                Password,
+                EmailOf(name),
+                nickname ?? name,
+                ContentName,
+                Vouched(ContentId, Token),
+                language
+            )
         );
 
-    public Task<ResEmailRegisterAuth> ConfirmSignUp(string requestId, string code) =>
-        Send(AccountEndpoints.RegisterEmailAuth, new(requestId, code, ContentName));
+    public async Task<ResEmailRegisterAuth> ConfirmSignUp(string requestId, string code) =>
+        Adopt(await Send(AccountEndpoints.RegisterEmailAuth, new(requestId, code, ContentName)));
 
     public async Task<int> Succeed(string brelId)
     {
-        var answer = await Send(AccountEndpoints.SucceedAccount, new(brelId, ContentName, ContentId, Token));
+        var answer = await Send(AccountEndpoints.SucceedAccount, new(Vouched(brelId), ContentName, ContentId, Token));
         if (answer.ResultCode == 200)
             (BrelId, Token) = (brelId, answer.Token);
         return answer.ResultCode;
@@ -101,17 +116,25 @@ internal sealed class Device(Uri server, byte host)
         Send(AccountEndpoints.ReserveWithdrawal, new(ContentName, ContentId, Token));
 
     public async Task<int> RevertWithdrawal(string brelId) =>
-        (await Send(AccountEndpoints.RevertWithdrawal, new(brelId))).ResultCode;
+        (await Send(AccountEndpoints.RevertWithdrawal, new(Vouched(brelId)))).ResultCode;
 
     public async Task<int> Unlink() =>
         (await Send(AccountEndpoints.UnjoinSNS, new(ContentName, ContentId, "Google", Token))).ResultCode;
 
-    private ResLogin Adopt(ResLogin answer)
+    private T Adopt<T>(T answer)
+        where T : ResLogin
     {
         if (answer.ResultCode == ResultCodeLogin.BrelContent)
             (BrelId, ContentId, Token) = (answer.BrelUserInfo.BrelId, answer.BrelUserInfo.ContentId, answer.Token);
+        if (answer is { BrelUserInfo.BrelId: { Length: > 0 } brelId, Token.TokenVal.Length: > 0 })
+            Proofs[brelId] = answer.Token;
         return answer;
     }
+
+    private string Vouched(string brelId) => Vouched(brelId, Proofs.GetValueOrDefault(brelId, BrelContentToken.Empty));
+
+    private static string Vouched(string id, BrelContentToken token) =>
+        token.TokenVal == "" ? id : $"{id}.{token.TokenVal}";
 
     private static async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, byte host)
     {

@@ -32,22 +32,28 @@ public sealed class PlatformSignInTests
         Assert.Equal([1, 2, 3], await other.Progress());
     }
 
-    [AddressFact]
-    public async Task Knowing_a_content_id_is_not_enough_to_attach_credentials_to_its_member()
+    [Fact]
+    public async Task Knowing_a_content_id_and_sharing_the_address_is_not_enough_to_attach_credentials_to_its_member()
     {
         await using var server = await TestServer.Start();
         var owner = await NewPlatformMember(server);
-        var thief = server.NewDevice();
+        await owner.Save([1], playTime: 1);
+        var thief = owner.OnSameAddress();
         thief.ContentId = owner.ContentId;
 
+        Assert.Equal(403, (await thief.SignUp("bram")).ResultCode);
+        thief.Token = new(Guid.NewGuid().ToString("N"), 0);
         Assert.Equal(403, (await thief.SignUp("bram")).ResultCode);
         Assert.Equal(227, (await thief.PlatformSignIn()).ResultCode);
         await SignInInBrowser(thief, "request");
         Assert.Equal(227, await FetchResult(thief, "request"));
 
+        // The token that a renewal replaced has ended too; the current one adds the address at any time.
+        var replaced = owner.Token;
+        await owner.CheckLogin();
         server.Pass(TimeSpan.FromMinutes(10));
-        Assert.Equal(403, (await owner.SignUp("ines")).ResultCode);
-        await owner.Save([1], playTime: 1);
+        (thief.Token, thief.ContentId) = (replaced, owner.ContentId);
+        Assert.Equal(403, (await thief.SignUp("bram")).ResultCode);
         Assert.Equal(200, (await owner.SignUp("ines")).ResultCode);
     }
 

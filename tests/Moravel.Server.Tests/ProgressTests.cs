@@ -16,9 +16,16 @@ public sealed class ProgressTests
         Assert.Equal([0, 255], await guest.Progress());
         Assert.Equal(201, (await guest.Load(playTime: 1)).ResultCode);
 
+        // Unused for ten years, the token alone opens nothing, but the device's own id brings it back.
         server.Pass(TimeSpan.FromDays(3650));
+        var stranger = server.NewDevice();
+        (stranger.ContentId, stranger.Token) = (guest.ContentId, guest.Token);
+        Assert.Equal(221, await guest.ChangeLanguage());
+        Assert.Equal(221, (await stranger.LoadSettings()).ResultCode);
         Assert.Equal(222, (await guest.CheckLogin()).ResultCode);
-        Assert.Equal(202, (await guest.Load()).ResultCode);
+        Assert.Equal(201, (await guest.LoadSettings()).ResultCode);
+        Assert.Equal(200, await guest.ChangeLanguage());
+        Assert.Equal([0, 255], await guest.Progress());
     }
 
     [Fact]

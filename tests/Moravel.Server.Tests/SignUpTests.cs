@@ -63,8 +63,8 @@ public sealed class SignUpTests
         Assert.Equal(221, (await guest.SignIn()).ResultCode);
     }
 
-    [AddressFact]
-    public async Task A_member_takes_over_an_account_only_just_after_signing_in_from_that_address()
+    [Fact]
+    public async Task A_member_takes_over_an_account_only_with_the_token_of_a_fresh_sign_in()
     {
         await using var server = await TestServer.Start();
         var (guest, stranger) = (await server.NewGuest(), await server.NewGuest());
@@ -80,6 +80,7 @@ public sealed class SignUpTests
         Assert.Equal(200, await guest.Succeed(brelId));
 
         var other = await guest.Send(AccountEndpoints.GoogleLogin, new("", "Moravel", guest.IdentityToken));
+        guest.Proofs[other.BrelUserInfo.BrelId] = other.Token;
         Assert.Equal(222, await guest.Succeed(other.BrelUserInfo.BrelId));
         await guest.BecomeGuest();
         Assert.Equal(221, await guest.Succeed(brelId));

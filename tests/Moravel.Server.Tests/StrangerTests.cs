@@ -23,6 +23,25 @@ public sealed class StrangerTests
         Assert.Equal([4], await owner.Progress());
     }
 
+    [Fact]
+    public async Task A_sign_in_on_the_same_address_lets_no_stranger_take_over_progress_or_revert_a_withdrawal()
+    {
+        await using var server = await TestServer.Start();
+        var newcomer = await server.NewGuest();
+        var joined = await newcomer.ConfirmSignUp((await newcomer.SignUp("bram")).RequestId, server.MailedCode());
+        var stranger = newcomer.OnSameAddress();
+        await stranger.BecomeGuest();
+        Assert.Equal(403, await stranger.Succeed(joined.BrelUserInfo.BrelId));
+        Assert.Equal(200, await newcomer.Succeed(joined.BrelUserInfo.BrelId));
+
+        var owner = await server.NewMember();
+        await owner.Withdraw();
+        Assert.Equal(BrelAccountState.Withdrawing, (await owner.SignIn()).BrelUserInfo.AccountStatus);
+        Assert.Equal(403, await owner.OnSameAddress().RevertWithdrawal(owner.BrelId));
+        Assert.Equal(224, (await owner.CheckLogin()).ResultCode);
+        Assert.Equal(200, await owner.RevertWithdrawal(owner.BrelId));
+    }
+
     [AddressFact]
     public async Task Guessing_from_other_addresses_neither_locks_the_owner_out_nor_blocks_their_reset()
     {

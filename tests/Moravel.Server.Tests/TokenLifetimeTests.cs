@@ -24,7 +24,22 @@ public sealed class TokenLifetimeTests
         }
         server.Pass(TimeSpan.FromDays(36));
         Assert.Equal(223, (await member.CheckLogin()).ResultCode);
-        Assert.Equal(0u, (await server.NewGuest()).Token.ExpireSec);
+        Assert.Equal(221, (await member.LoadSettings()).ResultCode);
+    }
+
+    [Fact]
+    public async Task A_guests_token_lasts_two_months_from_its_last_use()
+    {
+        await using var server = await TestServer.Start();
+        var guest = await server.NewGuest();
+        Assert.Equal(TwoMonths, guest.Token.ExpireSec);
+
+        server.Pass(TimeSpan.FromDays(59));
+        Assert.Equal(200, await guest.ChangeLanguage());
+        server.Pass(TimeSpan.FromDays(59));
+        Assert.Equal(222, (await guest.CheckLogin()).ResultCode);
+        server.Pass(TimeSpan.FromDays(61));
+        Assert.Equal(221, await guest.ChangeLanguage());
     }
 
     [Fact]

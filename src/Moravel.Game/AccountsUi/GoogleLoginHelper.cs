@@ -26,7 +26,5 @@ public sealed class GoogleLoginHelper
 
     // The server that stands in links a new identity to a member only if it comes with the account's current token.
     private static string StandInIdentity() =>
-        LoginService.Instance.GetLoginInfo().Account.Token.TokenVal is { Length: > 0 } token
-            ? $"{DeviceIdentity.Current.IdentityToken}.{token}"
-            : DeviceIdentity.Current.IdentityToken;
+        NetworkAPI.Vouched(DeviceIdentity.Current.IdentityToken, LoginService.Instance.GetLoginInfo().Account.Token);
 }

@@ -9,18 +9,18 @@ internal sealed class MembershipCalls(
     ServerOptions options
 )
 {
-    public ResSucceedAccount Succeed(ReqSucceedAccount request, Caller caller)
+    public ResSucceedAccount Succeed(ReqSucceedAccount request)
     {
-        if (proofs.Authenticate(request.ContentId, request.Token, caller) is not { } account)
+        if (proofs.Authenticate(request.ContentId, request.Token) is not { } account)
             return new() { ResultCode = ResultCodeSucceedAccount.InvalidToken };
-        if (ProvedMember(request.BrelId, caller) is not { IsWithdrawing: false } member)
+        if (ProvedMember(request.BrelId) is not { IsWithdrawing: false } member)
             return new() { ResultCode = ResultCode.Forbidden };
         if (member.ContentId is not null && member.ContentId != account.ContentId)
             return new() { ResultCode = ResultCodeSucceedAccount.AlreadyJoinedBrelId };
         if (account.BrelId is not null && account.BrelId != member.BrelId)
             return new() { ResultCode = ResultCodeSucceedAccount.AlreadyJoinedContentId };
 
-        // The guest's token never ended; the member's does.
+        // The guest's token gives way to a member's, which has a member's lifetime.
         accounts.SetMember(account.ContentId, member.BrelId);
         return new()
         {
@@ -29,9 +29,9 @@ internal sealed class MembershipCalls(
         };
     }
 
-    public ResReserveWithdrawal ReserveWithdrawal(ReqReserveWithdrawal request, Caller caller)
+    public ResReserveWithdrawal ReserveWithdrawal(ReqReserveWithdrawal request)
     {
-        if (Owner(request.ContentId, request.Token, caller) is not { } member)
+        if (Owner(request.ContentId, request.Token) is not { } member)
             return new() { ResultCode = ResultCode.InvalidToken };
 
         // The device that asked leaves the account at once, and its token ends when it next speaks for another.
@@ -45,20 +45,20 @@ internal sealed class MembershipCalls(
         };
     }
 
-    public ResRevertWithdrawal RevertWithdrawal(ReqRevertWithdrawal request, Caller caller)
+    public ResRevertWithdrawal RevertWithdrawal(ReqRevertWithdrawal request)
     {
-        if (ProvedMember(request.BrelId, caller) is null)
+        if (ProvedMember(request.BrelId) is not { } member)
             return new() { ResultCode = ResultCode.Forbidden };
 
-        members.SetWithdrawal(request.BrelId, null);
+        members.SetWithdrawal(member.BrelId, null);
         return new() { ResultCode = ResultCode.Success };
     }
 
-    public ResUnjoinSNS Unlink(ReqUnjoinSNS request, Caller caller)
+    public ResUnjoinSNS Unlink(ReqUnjoinSNS request)
     {
         if (!Enum.TryParse<SNSType>(request.Platform, out var provider) || !Enum.IsDefined(provider))
             return new() { ResultCode = ResultCode.BadRequest };
-        if (Owner(request.ContentId, request.Token, caller) is not { } member)
+        if (Owner(request.ContentId, request.Token) is not { } member)
             return new() { ResultCode = ResultCode.InvalidToken };
 
         var wouldBeLockedOut = member.Email is null && member.Links.With(provider, "") == new JoinSNSId();
@@ -69,9 +69,10 @@ internal sealed class MembershipCalls(
         return new() { ResultCode = ResultCode.Success };
     }
 
-    private Member? Owner(string contentId, BrelContentToken token, Caller caller) =>
-        members.Find(proofs.Authenticate(contentId, token, caller)?.BrelId);
+    private Member? Owner(string contentId, BrelContentToken token) =>
+        members.Find(proofs.Authenticate(contentId, token)?.BrelId);
 
-    private Member? ProvedMember(string brelId, Caller caller) =>
-        proofs.ProvedMember(brelId, caller) ? members.Find(brelId) : null;
+    // The member's id comes with the token of the answer that proved them.
+    private Member? ProvedMember(string field) =>
+        Vouched.Parse(field) is var member && proofs.ProvedMember(member) ? members.Find(member.Value) : null;
 }

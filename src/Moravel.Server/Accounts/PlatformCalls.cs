@@ -32,21 +32,18 @@ internal sealed class PlatformCalls(
     {
         if (!limits.AllowSignIn(caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
-        var (identity, proof) = identityToken.Split('.', 2) is [var secret, var token]
-            ? (secret, token)
-            : (identityToken, "");
+        var (identity, proof) = Vouched.Parse(identityToken);
         if (!options.Settings.StandInSignIn || identity.Length < ShortestIdentityToken || !IsThisMachine(caller))
             return new() { ResultCode = ResultCodeLogin.NoLoginInfoSNS };
 
         var subject = Secrets.Digest(identity);
         if (members.FindByLink(provider, subject) is { } known)
-            return signIn.Admit(known, caller);
+            return signIn.Admit(known);
 
         if (members.FindByContentId(contentId) is not { } owner)
         {
             var brelId = members.Create();
-            proofs.NoteMember(brelId, caller);
-            return Link(brelId, ResultCodeLogin.InitSnsAndBrel);
+            return Link(brelId, ResultCodeLogin.InitSnsAndBrel) with { Token = proofs.Vouch(brelId) };
         }
 
         if (proof == "" || !tokens.Check(contentId, new(proof, 0), deviceId: null))

@@ -11,7 +11,7 @@ internal sealed class SignInCalls(
 )
 {
     /// <summary>The game checks its sign-in at every start, and keeps the token of a member's answer: it is renewed here.</summary>
-    public ResLogin CheckLogin(ReqCheckLogin request, Caller caller)
+    public ResLogin CheckLogin(ReqCheckLogin request)
     {
         // The game starts anew on NoContentAccount, so a mere bad token must never be answered with it.
         if (accounts.Find(request.ContentId) is null)
@@ -22,8 +22,14 @@ internal sealed class SignInCalls(
                 ResultCode = withdrawn ? ResultCodeCheckLogin.Withdrawn : ResultCodeCheckLogin.NoContentAccount,
             };
         }
-        if (proofs.Authenticate(request.ContentId, request.Token, caller) is not { } account)
-            return new() { ResultCode = ResultCodeCheckLogin.Logout };
+        // A guest's lapsed token still keeps the device on its account, which the device id then renews.
+        if (proofs.Authenticate(request.ContentId, request.Token) is not { } account)
+            return new()
+            {
+                ResultCode = tokens.IsGuests(request.ContentId, request.Token)
+                    ? ResultCodeCheckLogin.Guest
+                    : ResultCodeCheckLogin.Logout,
+            };
 
         return members.Find(account.BrelId) switch
         {
@@ -61,22 +67,25 @@ internal sealed class SignInCalls(
         // The member is read again, since the password may have been replaced while it was being checked.
         return await database.Transact(() =>
             members.Find(member.BrelId) is { } current && current.PasswordHash == member.PasswordHash
-                ? Admit(current, caller)
+                ? Admit(current)
                 : new() { ResultCode = ResultCodeLogin.NotMatchedPassword }
         );
     }
 
     /// <summary>The answer to a member who has just proved who they are.</summary>
-    public ResLogin Admit(Member member, Caller caller)
-    {
-        proofs.NoteMember(member.BrelId, caller);
-        return member.ContentId is null
-            ? new() { ResultCode = ResultCodeLogin.BrelOnly, BrelUserInfo = member.ToUserInfo() }
+    /// <remarks>Its token proves the member to the calls that follow, and is the account's new token if it has one.</remarks>
+    public ResLogin Admit(Member member) =>
+        member.ContentId is null
+            ? new()
+            {
+                ResultCode = ResultCodeLogin.BrelOnly,
+                BrelUserInfo = member.ToUserInfo(),
+                Token = proofs.Vouch(member.BrelId),
+            }
             : new()
             {
                 ResultCode = ResultCodeLogin.BrelContent,
                 BrelUserInfo = member.ToUserInfo(),
-                Token = tokens.SignIn(member.ContentId),
+                Token = proofs.Vouch(member.BrelId, tokens.SignIn(member.ContentId)),
             };
-    }
 }

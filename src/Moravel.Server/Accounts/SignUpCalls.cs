@@ -4,6 +4,7 @@ namespace Moravel.Server.Accounts;
 internal sealed class SignUpCalls(
     Database database,
     MemberStore members,
+    TokenStore tokens,
     Proofs proofs,
     RateLimits limits,
     Mailer mailer,
@@ -21,8 +22,9 @@ internal sealed class SignUpCalls(
 
         var (owner, refusal) = await database.Transact(() =>
         {
-            var member = members.FindByContentId(request.ContentId);
-            return (member, Refusal(request, member, caller));
+            var account = Vouched.Parse(request.ContentId);
+            var member = members.FindByContentId(account.Value);
+            return (member, Refusal(request, member, account));
         });
         if (refusal is { } code)
             return new() { ResultCode = code };
@@ -42,7 +44,7 @@ internal sealed class SignUpCalls(
         return new() { ResultCode = ResultCodeEmailRegisterSend.Success, RequestId = requestId };
     }
 
-    public ResEmailRegisterAuth Confirm(ReqEmailRegisterAuth request, Caller caller)
+    public ResEmailRegisterAuth Confirm(ReqEmailRegisterAuth request)
     {
         var signUp = _pending.Find(request.RequestId);
         var check = signUp?.Code.Check(request.Otp);
@@ -64,14 +66,15 @@ internal sealed class SignUpCalls(
         members.SetCredentials(brelId, signUp.Email, signUp.Nickname, signUp.PasswordHash);
         var member = members.Get(brelId);
 
-        proofs.NoteMember(member.BrelId, caller);
-        return new()
-        {
-            ResultCode = signUp.Joins is null
-                ? ResultCodeEmailRegisterAuth.NewBrelId
-                : ResultCodeEmailRegisterAuth.SnsToEmail,
-            BrelUserInfo = member.ToUserInfo(),
-        };
+        // A new member takes over the guest's progress next, with the token of this answer.
+        return signUp.Joins is null
+            ? new()
+            {
+                ResultCode = ResultCodeEmailRegisterAuth.NewBrelId,
+                BrelUserInfo = member.ToUserInfo(),
+                Token = proofs.Vouch(member.BrelId),
+            }
+            : new() { ResultCode = ResultCodeEmailRegisterAuth.SnsToEmail, BrelUserInfo = member.ToUserInfo() };
     }
 
     private static bool IsWellFormed(ReqEmailRegisterSend request) =>
@@ -81,7 +84,8 @@ internal sealed class SignUpCalls(
         && PasswordHasher.IsAcceptable(request.Password)
         && LoginTools.IsValidNickName(request.Nickname);
 
-    private int? Refusal(ReqEmailRegisterSend request, Member? owner, Caller caller)
+    /// <param name="account">The account played, with its token: a member may add an address only with it.</param>
+    private int? Refusal(ReqEmailRegisterSend request, Member? owner, Vouched account)
     {
         if (members.FindByEmail(request.Email) is not null)
             return ResultCodeEmailRegisterSend.AlreadyExistEmail;
@@ -89,10 +93,13 @@ internal sealed class SignUpCalls(
             return ResultCodeEmailRegisterSend.AlreadyExistNickname;
         if (options.Settings.BannedNicknames.Contains(request.Nickname, StringComparer.OrdinalIgnoreCase))
             return ResultCodeEmailRegisterSend.BannedNickname;
-        if (owner is not null && (owner.Email is not null || !proofs.ProvedAccount(request.ContentId, caller)))
+        if (owner is not null && (owner.Email is not null || !HoldsToken(account)))
             return ResultCode.Forbidden;
         return null;
     }
+
+    private bool HoldsToken(Vouched account) =>
+        account.Proof != "" && tokens.Check(account.Value, new(account.Proof, 0), deviceId: null);
 
     /// <param name="Joins">The platform-only member who is adding an address, if that is the case.</param>
     private sealed record SignUp(string Email, string Nickname, string PasswordHash, string? Joins)

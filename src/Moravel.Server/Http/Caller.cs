@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace Moravel.Server.Http;
 
-/// <summary>Where a request came from, which for several calls is all that is known of its sender.</summary>
+/// <summary>Where a request came from, which the rate limits go by. No proof of a sender rests on it.</summary>
 internal readonly record struct Caller(IPAddress Address)
 {
     public static Caller Of(HttpContext context) => new(context.Connection.RemoteIpAddress ?? IPAddress.None);

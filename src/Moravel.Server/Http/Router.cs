@@ -19,6 +19,11 @@ internal sealed class Router(Database database, ServerOptions options, Action be
         where TRequest : ReqBase
         where TResponse : ResBase, new() => MapSlow(endpoint, InTransaction(handler));
 
+    /// <summary>Maps a call as above, for a handler that does not go by its sender's address.</summary>
+    public void Map<TRequest, TResponse>(Endpoint<TRequest, TResponse> endpoint, Func<TRequest, TResponse> handler)
+        where TRequest : ReqBase
+        where TResponse : ResBase, new() => Map(endpoint, (request, _) => handler(request));
+
     /// <summary>Maps a call whose body may be large, which is screened before and while it is read.</summary>
     public void MapLarge<TRequest, TResponse>(
         Endpoint<TRequest, TResponse> endpoint,

@@ -18,7 +18,7 @@ internal static class Routes
         var progress = new ProgressCalls(accounts, tokens, members, proofs, limits, options.Settings);
         var signIn = new SignInCalls(database, accounts, tokens, members, proofs, limits, options.Passwords);
         var platforms = new PlatformCalls(members, tokens, signIn, proofs, limits, options);
-        var signUp = new SignUpCalls(database, members, proofs, limits, mailer, options);
+        var signUp = new SignUpCalls(database, members, tokens, proofs, limits, mailer, options);
         var passwords = new PasswordCalls(database, tokens, members, limits, mailer, options);
         var membership = new MembershipCalls(accounts, tokens, members, proofs, options);
         var uploads = new Screen(
@@ -38,14 +38,19 @@ internal static class Routes
             }
         );
         router.Map(GameEndpoints.CheckVersion, (_, _) => new() { ResultCode = ResultCode.Success });
-        router.Map(GameEndpoints.LoadGameSettingData, (request, _) => progress.LoadGameSettings(request));
+        router.Map(GameEndpoints.LoadGameSettingData, progress.LoadGameSettings);
         router.Map(GameEndpoints.InitAccount, progress.InitAccount);
-        router.MapLarge(GameEndpoints.SaveUserGameData, progress.Save, UploadLimit, uploads);
+        router.MapLarge(GameEndpoints.SaveUserGameData, (request, _) => progress.Save(request), UploadLimit, uploads);
         router.Map(GameEndpoints.LoadUserGameData, progress.Load);
         router.Map(GameEndpoints.LoadUserSettingData, progress.LoadUserSettings);
         router.Map(GameEndpoints.ProcessClearQuest, progress.ClearQuest);
         router.Map(GameEndpoints.ChangeLanguage, progress.ChangeLanguage);
-        router.MapLarge(GameEndpoints.ResetStoryData, progress.ResetStory, UploadLimit, resets);
+        router.MapLarge(
+            GameEndpoints.ResetStoryData,
+            (request, _) => progress.ResetStory(request),
+            UploadLimit,
+            resets
+        );
         router.Map(GameEndpoints.ProcessAchieveFootnote, progress.AchieveFootnote);
 
         router.Map(AccountEndpoints.CheckLogin, signIn.CheckLogin);
@@ -66,7 +71,7 @@ internal static class Routes
         router.MapSlow(AccountEndpoints.RegisterEmailSend, signUp.Send);
         router.Map(AccountEndpoints.RegisterEmailAuth, signUp.Confirm);
         router.MapSlow(AccountEndpoints.ModifyPasswordSend, passwords.Send);
-        router.Map(AccountEndpoints.ModifyPasswordAuth, (request, _) => passwords.Confirm(request));
+        router.Map(AccountEndpoints.ModifyPasswordAuth, passwords.Confirm);
         router.MapSlow(AccountEndpoints.ModifyPasswordModify, passwords.Modify);
         router.Map(AccountEndpoints.SucceedAccount, membership.Succeed);
         router.Map(AccountEndpoints.ReserveWithdrawal, membership.ReserveWithdrawal);

@@ -46,7 +46,7 @@ internal sealed class ProgressCalls(
         contentId => Live(accounts.Find(contentId)) is null ? refusal : null;
 
     /// <summary>An upload has no token. The device id stands in for one: it is random, and no answer reveals it.</summary>
-    public ResSaveUserGameData Save(ReqSaveUserGameData request, Caller caller)
+    public ResSaveUserGameData Save(ReqSaveUserGameData request)
     {
         if (request.UserGameData.GameData is [])
             return new() { ResultCode = ResultCode.BadRequest };
@@ -58,15 +58,14 @@ internal sealed class ProgressCalls(
             return new() { ResultCode = ResultCodeSaveUserGameData.InvalidPlayTime };
 
         accounts.WriteProgress(account.ContentId, request.UserGameData.GameData, request.PlayTime);
-        proofs.NoteAccount(account.ContentId, caller);
         return new() { ResultCode = ResultCodeSaveUserGameData.Success };
     }
 
-    public ResLoadUserGameData Load(ReqLoadUserGameData request, Caller caller)
+    public ResLoadUserGameData Load(ReqLoadUserGameData request)
     {
         if (request.DeviceId == "")
             return new() { ResultCode = ResultCode.BadRequest };
-        if (Authenticate(request.ContentId, request.Token, caller, request.DeviceId) is not { } account)
+        if (Authenticate(request.ContentId, request.Token, request.DeviceId) is not { } account)
             return new() { ResultCode = ResultCodeLoadUserGameData.InvalidToken };
 
         // The account leaves the devices that held it before, signed out.
@@ -90,8 +89,8 @@ internal sealed class ProgressCalls(
     }
 
     /// <summary>Only reports another device. The account stays with it, since the player may still decline.</summary>
-    public ResLoadUserSettingData LoadUserSettings(ReqLoadUserSettingData request, Caller caller) =>
-        Authenticate(request.ContentId, request.Token, caller, request.DeviceId) is { } account
+    public ResLoadUserSettingData LoadUserSettings(ReqLoadUserSettingData request) =>
+        Authenticate(request.ContentId, request.Token, request.DeviceId) is { } account
             ? new()
             {
                 ResultCode =
@@ -104,11 +103,11 @@ internal sealed class ProgressCalls(
             }
             : new() { ResultCode = ResultCode.InvalidToken };
 
-    public ResResetStoryData ResetStory(ReqResetStoryData request, Caller caller)
+    public ResResetStoryData ResetStory(ReqResetStoryData request)
     {
         if (request.UserGameData.GameData is [] || request.PlayTime < 0)
             return new() { ResultCode = ResultCode.BadRequest };
-        if (Authenticate(request.ContentId, request.Token, caller)?.DeviceHash != Secrets.Digest(request.DeviceId))
+        if (Authenticate(request.ContentId, request.Token)?.DeviceHash != Secrets.Digest(request.DeviceId))
             return new() { ResultCode = ResultCode.InvalidToken };
 
         accounts.WriteProgress(request.ContentId, request.UserGameData.GameData, request.PlayTime);
@@ -116,27 +115,27 @@ internal sealed class ProgressCalls(
         return new() { ResultCode = ResultCode.Success, Token = request.Token };
     }
 
-    public ResProcessClearQuest ClearQuest(ReqProcessClearQuest request, Caller caller)
+    public ResProcessClearQuest ClearQuest(ReqProcessClearQuest request)
     {
-        if (Authenticate(request.ContentId, request.Token, caller) is null)
+        if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCode.InvalidToken };
 
         accounts.SetLatestQuest(request.ContentId, request.QuestId);
         return new() { ResultCode = ResultCode.Success, Token = request.Token };
     }
 
-    public ResChangeLanguage ChangeLanguage(ReqChangeLanguage request, Caller caller)
+    public ResChangeLanguage ChangeLanguage(ReqChangeLanguage request)
     {
-        if (Authenticate(request.ContentId, request.Token, caller) is null)
+        if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCode.InvalidToken };
 
         accounts.SetLanguage(request.ContentId, request.Language);
         return new() { ResultCode = ResultCode.Success, Token = request.Token };
     }
 
-    public ResProcessAchieveFootnote AchieveFootnote(ReqProcessAchieveFootnote request, Caller caller)
+    public ResProcessAchieveFootnote AchieveFootnote(ReqProcessAchieveFootnote request)
     {
-        if (Authenticate(request.ContentId, request.Token, caller) is null)
+        if (Authenticate(request.ContentId, request.Token) is null)
             return new() { ResultCode = ResultCodeProcessAchieveFootnote.InvalidToken };
 
         var isNew = accounts.AddFootnote(request.ContentId, request.FootnoteId);
@@ -149,8 +148,8 @@ internal sealed class ProgressCalls(
         };
     }
 
-    private Account? Authenticate(string contentId, BrelContentToken token, Caller caller, string? deviceId = null) =>
-        Live(proofs.Authenticate(contentId, token, caller, deviceId));
+    private Account? Authenticate(string contentId, BrelContentToken token, string? deviceId = null) =>
+        Live(proofs.Authenticate(contentId, token, deviceId));
 
     private Account? Live(Account? account) =>
         members.Find(account?.BrelId) is { IsWithdrawing: true } ? null : account;

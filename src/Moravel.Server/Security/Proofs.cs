@@ -1,32 +1,29 @@
 namespace Moravel.Server.Security;
 
 /// <summary>
-/// Who has lately proved what, and from where. Several requests name an account or a member and carry no secret;
-/// they are honoured only on the heels of a call from the same address that did.
+/// What proves a sender. A member who has just signed in or up gets a token in the answer, and the calls that follow
+/// (taking over a guest's progress, reverting a withdrawal) carry it after the member's id; nothing goes by address.
 /// </summary>
 internal sealed class Proofs(AccountStore accounts, TokenStore tokens, TimeProvider time)
 {
-    private static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
+    public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
 
-    private readonly ExpiringTable<(string, Caller), bool> _accounts = new(time, Lifetime);
-    private readonly ExpiringTable<(string, Caller), bool> _members = new(time, Lifetime);
+    private readonly ExpiringTable<(string BrelId, string Digest), bool> _members = new(time, Lifetime);
 
     /// <summary>The account, if the token is a live one of its own.</summary>
     /// <param name="deviceId">The device that the call names, if it names one.</param>
-    public Account? Authenticate(string contentId, BrelContentToken token, Caller caller, string? deviceId = null)
-    {
-        if (!tokens.Check(contentId, token, deviceId))
-            return null;
+    public Account? Authenticate(string contentId, BrelContentToken token, string? deviceId = null) =>
+        tokens.Check(contentId, token, deviceId) ? accounts.Find(contentId) : null;
 
-        NoteAccount(contentId, caller);
-        return accounts.Find(contentId);
+    /// <summary>The token for the answer to a member who has just proved who they are.</summary>
+    /// <param name="token">The account's new token, if the member has one; otherwise the answer gets a proof alone.</param>
+    public BrelContentToken Vouch(string brelId, BrelContentToken? token = null)
+    {
+        token ??= new(Secrets.NewToken(), (uint)Lifetime.TotalSeconds);
+        _members.Set((brelId, Secrets.Digest(token.TokenVal)), true);
+        return token;
     }
 
-    public void NoteAccount(string contentId, Caller caller) => _accounts.Set((contentId, caller), true);
-
-    public void NoteMember(string brelId, Caller caller) => _members.Set((brelId, caller), true);
-
-    public bool ProvedAccount(string contentId, Caller caller) => _accounts.Find((contentId, caller));
-
-    public bool ProvedMember(string brelId, Caller caller) => _members.Find((brelId, caller));
+    public bool ProvedMember(Vouched member) =>
+        member.Proof != "" && _members.Find((member.Value, Secrets.Digest(member.Proof)));
 }

@@ -27,7 +27,7 @@ internal static class Migration
             WHERE ContentId IN (SELECT ContentId FROM Accounts WHERE BrelId IS NOT NULL);
             PRAGMA user_version = 2;
             """,
-            new { now, lifetime = (long)TokenStore.MemberLifetime.TotalSeconds }
+            new { now, lifetime = (long)TokenStore.Lifetime.TotalSeconds }
         );
         transaction.Commit();
     }

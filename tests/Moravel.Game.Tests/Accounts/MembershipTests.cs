@@ -43,6 +43,19 @@ public sealed class MembershipTests : OnlineTest
     }
 
     [Fact]
+    public void A_guest_who_has_not_played_for_a_year_comes_back_to_their_progress()
+    {
+        var game = Launch(NewDevice()).ToTitle();
+        var guest = game.Login;
+        game.SaveProgress("a year old");
+
+        PassServerTime(TimeSpan.FromDays(365));
+        game = Relaunch(game).ToTitle();
+        Assert.Equal((guest, "a year old"), (game.Login, game.Progress));
+        Assert.Equal("a year old", Relaunch(game).ToTitle().Progress);
+    }
+
+    [Fact]
     public void A_logout_whose_upload_fails_leaves_the_member_signed_in_with_the_progress()
     {
         var game = NewMember("sent");
@@ -113,8 +126,12 @@ public sealed class MembershipTests : OnlineTest
         game.FillSignUp();
         game.Fill("EmailAuthCode", MailedCode(game));
         game.AnswerResult("Success3");
-
         Assert.Equal((MembershipTier.Full, "kept"), (game.Login.MembershipTier, game.Progress));
+
+        // Adding the address ended no token that the game keeps.
+        PassServerTime(TimeSpan.FromMinutes(11));
+        game = Relaunch(game).ToTapToStart();
+        Assert.Equal((LoginState.LoggedIn, "kept"), (game.Login.LoginState, game.Progress));
     }
 
     [Fact]

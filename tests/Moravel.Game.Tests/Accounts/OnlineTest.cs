@@ -24,6 +24,9 @@ public abstract partial class OnlineTest : IDisposable
 
     protected Playthrough Launch(Device device) => Own(device.Launch());
 
+    /// <summary>Puts the server's clock forward, past the end of a token for instance.</summary>
+    protected void PassServerTime(TimeSpan time) => _server.Skip(time);
+
     protected Playthrough FirstLaunch() => Launch(NewDevice()).ToTapToStart();
 
     /// <summary>Kills the game, and starts it again without playing a frame.</summary>

@@ -27,14 +27,14 @@ public sealed class EmailAuthCodePopupController : SubLoginPopupController<Email
     {
         var answer = await LoginService.Instance.CertifyEmailRegisterAuthCode(code);
         if (answer.ResultCode == ResultCodeEmailRegisterAuth.NewBrelId)
-            await HandProgressTo(answer.BrelUserInfo);
+            await HandProgressTo(answer);
         else if (answer.ResultCode == ResultCodeEmailRegisterAuth.SnsToEmail)
             Finish(Prompt.Result("Success3"));
         else
             SignUpRefusal(answer.ResultCode).Show();
     }
 
-    private static async Task HandProgressTo(BrelUserInfo member)
+    private static async Task HandProgressTo(ResEmailRegisterAuth newMember)
     {
         await Prompt.Result("Success18").Tell("KeepGoingButton");
         Prompt.ShowConnecting();
@@ -43,7 +43,7 @@ public sealed class EmailAuthCodePopupController : SubLoginPopupController<Email
             Prompt.Result("Failure30").Show();
         else if (upload is not (ResultCodeSaveUserGameData.Success or ResultCodeSaveUserGameData.InvalidPlayTime))
             Prompt.Error(5, upload).Show();
-        else if (await LoginService.Instance.SucceedAccount(member))
+        else if (await LoginService.Instance.SucceedAccount(newMember.BrelUserInfo, newMember.Token))
             Finish(Prompt.Result("Success2"));
     }
 

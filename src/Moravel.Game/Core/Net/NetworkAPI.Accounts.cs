@@ -39,16 +39,17 @@ public static partial class NetworkAPI
     public static Task<ResLogin> ServerAuthSNSGetResult(string requestId) =>
         Post(AccountEndpoints.AuthSNSGetResult, new(requestId));
 
+    /// <param name="account">The account played, whose token lets the server add the address to its member.</param>
     public static Task<ResEmailRegisterSend> ServerRegisterEmailSend(
         string email,
         string password,
         string nickname,
-        string contentId,
+        ContentAccount account,
         string language
     ) =>
         Post(
             AccountEndpoints.RegisterEmailSend,
-            new(email, password, email, nickname, ContentName, contentId, language)
+            new(email, password, email, nickname, ContentName, Vouched(account.ContentId, account.Token), language)
         );
 
     public static Task<ResEmailRegisterAuth> ServerRegisterEmailAuth(string requestId, string otp) =>
@@ -69,14 +70,30 @@ public static partial class NetworkAPI
         string password
     ) => Post(AccountEndpoints.ModifyPasswordModify, new(requestId, email, password));
 
-    public static Task<ResSucceedAccount> ServerSucceedAccount(string brelId, ContentAccount account) =>
-        Post(AccountEndpoints.SucceedAccount, new(brelId, ContentName, account.ContentId, account.Token));
+    /// <param name="proof">The token of the answer that proved the member.</param>
+    public static Task<ResSucceedAccount> ServerSucceedAccount(
+        string brelId,
+        BrelContentToken proof,
+        ContentAccount account
+    ) =>
+        Post(
+            AccountEndpoints.SucceedAccount,
+            new(Vouched(brelId, proof), ContentName, account.ContentId, account.Token)
+        );
 
     public static Task<ResReserveWithdrawal> ServerReserveWithdrawal(ContentAccount account) =>
         Post(AccountEndpoints.ReserveWithdrawal, new(ContentName, account.ContentId, account.Token));
 
-    public static Task<ResRevertWithdrawal> ServerRevertWithdrawal(string brelId) =>
-        Post(AccountEndpoints.RevertWithdrawal, new(brelId));
+    /// <param name="proof">The token of the answer that proved the member.</param>
+    public static Task<ResRevertWithdrawal> ServerRevertWithdrawal(string brelId, BrelContentToken proof) =>
+        Post(AccountEndpoints.RevertWithdrawal, new(Vouched(brelId, proof)));
+
+    /// <summary>
+    /// An id with a credential of it after a dot, for the requests that name an account or a member but have no field
+    /// for a token.
+    /// </summary>
+    public static string Vouched(string id, BrelContentToken token) =>
+        token.TokenVal == "" ? id : $"{id}.{token.TokenVal}";
 
     public static Task<ResUnjoinSNS> ServerUnjoinSNS(ContentAccount account, SNSType platform) =>
         Post(AccountEndpoints.UnjoinSNS, new(ContentName, account.ContentId, platform.ToString(), account.Token));

@@ -9,15 +9,11 @@ public sealed partial class LoginService
 
     public async Task<ResEmailRegisterSend> RequestEmailRegister(string email, string password, string nickname)
     {
-        // The request has no token, so the server adds an address to a member only just after it has seen theirs.
-        if (Login.LoginState == LoginState.LoggedIn)
-            await NetworkAPI.ServerCheckLogin(Login.Account);
-
         var answer = await NetworkAPI.ServerRegisterEmailSend(
             email,
             password,
             nickname,
-            Login.ContentId,
+            Login.Account,
             ResourceManager.Language
         );
         if (answer.ResultCode == ResultCodeEmailRegisterSend.Success)

@@ -44,10 +44,10 @@ public sealed partial class LoginService
         outcome.Show();
     }
 
-    private static Task<ResRevertWithdrawal> RevertWithdrawal(string brelId)
+    private static Task<ResRevertWithdrawal> RevertWithdrawal(string brelId, BrelContentToken proof)
     {
         Prompt.ShowConnecting();
-        return NetworkAPI.ServerRevertWithdrawal(brelId);
+        return NetworkAPI.ServerRevertWithdrawal(brelId, proof);
     }
 
     private static string DateOf(string timeUtc) => ProtocolTime.Read(timeUtc).GetValueOrDefault().ToShortDate();

@@ -34,13 +34,13 @@ public sealed partial class LoginService
             refusal.Show();
             return;
         }
-        if (!await SettleWithdrawal(answer.BrelUserInfo))
+        if (!await SettleWithdrawal(answer))
             return;
 
         switch (answer.ResultCode)
         {
             case ResultCodeLogin.InitSnsAndBrel:
-                await WelcomeNewMember(answer.BrelUserInfo);
+                await WelcomeNewMember(answer);
                 break;
             case ResultCodeLogin.InitSnsJoinBrel:
                 SetMember(answer.BrelUserInfo);
@@ -71,11 +71,11 @@ public sealed partial class LoginService
         };
     }
 
-    private async Task WelcomeNewMember(BrelUserInfo member)
+    private async Task WelcomeNewMember(ResLogin answer)
     {
         await Prompt.Result("Success18").Tell("KeepGoingButton");
         Prompt.ShowConnecting();
-        if (!await SucceedAccount(member))
+        if (!await SucceedAccount(answer.BrelUserInfo, answer.Token))
             return;
         CloseLoginPopups();
         Prompt.Result("Success2").Show();

@@ -21,7 +21,7 @@ public sealed partial class LoginService
             refusal.Show();
             return;
         }
-        if (!await SettleWithdrawal(answer.BrelUserInfo))
+        if (!await SettleWithdrawal(answer))
             return;
 
         if (answer.ResultCode == ResultCodeLogin.BrelOnly)
@@ -35,10 +35,11 @@ public sealed partial class LoginService
     }
 
     /// <summary>Gives the account being played, with its progress, to a member who has none.</summary>
+    /// <param name="proof">The token of the answer that proved the member.</param>
     /// <returns>False, with the player told, when the server refuses.</returns>
-    public async Task<bool> SucceedAccount(BrelUserInfo member)
+    public async Task<bool> SucceedAccount(BrelUserInfo member, BrelContentToken proof)
     {
-        var answer = await NetworkAPI.ServerSucceedAccount(member.BrelId, Login.Account);
+        var answer = await NetworkAPI.ServerSucceedAccount(member.BrelId, proof, Login.Account);
         switch (answer.ResultCode)
         {
             case ResultCodeSucceedAccount.Success:
@@ -62,8 +63,9 @@ public sealed partial class LoginService
         new Prompt("Local_LoginToAlreadyLinkedAccountPoup").Ask("LoginButton", "CancelButton");
 
     /// <summary>A member who is about to be withdrawn can sign in only by taking that back.</summary>
-    private static async Task<bool> SettleWithdrawal(BrelUserInfo member)
+    private static async Task<bool> SettleWithdrawal(ResLogin signedIn)
     {
+        var member = signedIn.BrelUserInfo;
         if (member.AccountStatus != BrelAccountState.Withdrawing)
             return true;
 
@@ -73,7 +75,7 @@ public sealed partial class LoginService
         if (!await question.Ask("LoginButton", "CancelButton"))
             return false;
 
-        var answer = await RevertWithdrawal(member.BrelId);
+        var answer = await RevertWithdrawal(member.BrelId, signedIn.Token);
         if (answer.ResultCode != ResultCode.Success)
         {
             await Prompt.Error(22, answer.ResultCode).Tell();
@@ -99,7 +101,7 @@ public sealed partial class LoginService
     {
         await Prompt.Result("Success20").Tell("KeepGoingButton");
         Prompt.ShowConnecting();
-        if (!await SucceedAccount(answer.BrelUserInfo))
+        if (!await SucceedAccount(answer.BrelUserInfo, answer.Token))
             return;
 
         var settings = await GameDataService.LoadUserSettingDataFromServer(Login.Account);
