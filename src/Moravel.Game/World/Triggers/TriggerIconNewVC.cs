@@ -14,6 +14,9 @@ public sealed class TriggerIconNewVC : Component
     public TriggerIconOffsetInfo[] TriggerIconOffsetInfos { get; set; } = [];
     public bool IsShown => Canvas.IsRunning;
 
+    /// <summary>Where the icon floats when the player is not in its way; without one it never moves aside.</summary>
+    public Vector3? Home { get; set; }
+
     private Canvas Canvas => field ??= SceneObject.Require<Canvas>();
 
     public void SetupTriggerIcon(BaseObjectView owner, Action action)
@@ -41,4 +44,26 @@ public sealed class TriggerIconNewVC : Component
     }
 
     protected override void OnDisabled() => SetTriggerIconActive(false);
+
+    // An icon over a low thing would sit on the player who stands behind it, so it steps aside, still over its edge.
+    protected override void OnLateFrame()
+    {
+        if (Home is not { } home || !Canvas.Enabled || BRTools.Player?.Rig is not { } rig)
+            return;
+        SceneObject.LocalPosition = home;
+        var button = Child<UiRect>("Button");
+        var size = button.Size * ShownScale;
+        var icon = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - button.Pivot), size);
+        var player = rig.CharacterBounds;
+        var her = new Rect(
+            player.X + rig.SceneObject.Position2D.X,
+            player.Y + rig.SceneObject.Position2D.Y,
+            player.Width,
+            player.Height
+        );
+        if (icon.Intersect(her) is not { Width: > 0, Height: > 0 })
+            return;
+        var aside = icon.Center.X < her.Center.X ? her.Left - icon.Right : her.Right - icon.Left;
+        SceneObject.LocalPosition = home + new Vector3(aside * MathF.Sign(SceneObject.Parent!.LocalScale.X), 0, 0);
+    }
 }
