@@ -39,28 +39,25 @@ public sealed class TriggerIconNewVC : Component
         Canvas.Enabled = active;
         SceneObject.StopTweens();
         SceneObject.LocalScale = HiddenScale;
-        if (active)
-            SceneObject.ScaleTo(ShownScale, 1, Ease.OutElastic);
+        if (!active)
+            return;
+        StepAside();
+        SceneObject.ScaleTo(ShownScale, 1, Ease.OutElastic);
     }
 
     protected override void OnDisabled() => SetTriggerIconActive(false);
 
-    // An icon over a low thing would sit on the player who stands behind it, so it steps aside, still over its edge.
-    protected override void OnLateFrame()
+    // An icon over a low thing would sit on the player who stands behind it, so it steps aside, still at its edge.
+    // It does so as it comes up and not after, or it would slide away from a finger on its way to it.
+    private void StepAside()
     {
-        if (Home is not { } home || !Canvas.Enabled || BRTools.Player?.Rig is not { } rig)
+        if (Home is not { } home || BRTools.Player?.Rig is not { } rig)
             return;
         SceneObject.LocalPosition = home;
         var button = Child<UiRect>("Button");
         var size = button.Size * ShownScale;
         var icon = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - button.Pivot), size);
-        var player = rig.CharacterBounds;
-        var her = new Rect(
-            player.X + rig.SceneObject.Position2D.X,
-            player.Y + rig.SceneObject.Position2D.Y,
-            player.Width,
-            player.Height
-        );
+        var her = rig.CharacterBounds.Transform(Matrix3x2.CreateTranslation(rig.SceneObject.Position2D));
         if (icon.Intersect(her) is not { Width: > 0, Height: > 0 })
             return;
         var aside = icon.Center.X < her.Center.X ? her.Left - icon.Right : her.Right - icon.Left;
