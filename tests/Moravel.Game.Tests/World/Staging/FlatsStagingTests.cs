@@ -6,16 +6,20 @@ namespace Moravel.Game.Tests.World.Staging;
 public sealed class FlatsStagingTests
 {
     [Fact]
-    public void Ines_waits_sunk_to_the_knee_the_beam_swings_back_and_the_tide_follows_them_to_the_loft()
+    public void The_crossing_takes_its_hour_Ines_waits_sunk_to_the_knee_the_beam_swings_back_and_the_tide_follows_them()
     {
         using var runner = new StoryRunner(Playthrough.InQuest("Quest_17"));
         var game = runner.Game;
         var entries = Walkthrough.Quests.Single(quest => quest[0].Quest == "Quest_17");
         var filters = game.Record<SetColorFilterCommand>();
+        var lines = new List<string>();
+        game.Run(() => Ddb.Engine.Conversations.LineShown += line => lines.Add(line.Text));
 
         runner.Play(entries[0]);
         runner.Play(entries[1]);
         var sunk = Height("Ines");
+        // The mile of sand is crossed in a few steps, so the narration says how long it took.
+        Assert.Contains("It took them the best part of an hour to reach the wreck.", lines);
 
         runner.Play(entries[2]);
         runner.Play(entries[3]);
