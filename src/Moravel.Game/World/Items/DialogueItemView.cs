@@ -48,28 +48,10 @@ public sealed class DialogueItemView : BaseItemView
 }
 
 /// <summary>An item has no voice, so its gossip is what the player says about it.</summary>
-/// <remarks>Where the reach of two items meets, only the nearer shows its icon, so that a tap has one meaning.</remarks>
 public sealed class DialogueItemTriggerBoxVC : ConversationBoxVC
 {
     protected override IEnumerable<ConversationType> Types => [.. base.Types, ConversationType.GossipTouchPlayer];
-    protected override bool CanShowTriggerIcon => IsOffered && Rivals.All(other => Distance <= other.Distance);
-
-    private bool IsOffered => base.CanShowTriggerIcon;
-    private float Distance =>
-        Vector2.Distance(SceneObject.Require<BoxCollider>().Bounds.Center, BRTools.Player!.SceneObject.Position2D);
-
-    private IEnumerable<DialogueItemTriggerBoxVC> Rivals =>
-        View
-            .SceneObject.Parent!.Children.Select(item => item.Find("TriggerBox")?.Get<DialogueItemTriggerBoxVC>())
-            .OfType<DialogueItemTriggerBoxVC>()
-            .Where(other => other != this && other.View.SceneObject.IsActive && other.IsOffered);
-
-    protected override void SubscribeEvent()
-    {
-        base.SubscribeEvent();
-        // The player may walk from one item's reach into another's without leaving either.
-        SceneObject.Get<Collider>()?.Stayed.Subscribe(other => Refresh());
-    }
+    protected override bool GivesWay => true;
 
     protected override (SceneObject? Speaker, SceneObject? Listener) Gossips =>
         (BRTools.Player?.SceneObject, View.SceneObject);

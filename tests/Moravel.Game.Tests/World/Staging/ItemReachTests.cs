@@ -13,18 +13,27 @@ public sealed class ItemReachTests
     [InlineData("Quest_27", "Netloft")]
     [InlineData("Quest_37", "Office")]
     [InlineData("Quest_11", "Lighthouse")]
+    [InlineData("Quest_16", "Lighthouse")]
     [InlineData("Quest_10", "Printshop")]
     [InlineData("Quest_10", "Market")]
-    public void One_icon_at_a_time_shows_and_only_near_its_item_and_every_item_can_be_reached(
+    public void One_icon_of_an_item_or_footnote_shows_at_a_time_only_near_it_and_each_can_be_reached(
         string quest,
         string level
     )
     {
         using var game = Playthrough.InQuest(quest);
+        // A player who has come this far has the footnotes of the quests before, and they stand among the items.
+        game.Run(() =>
+            Ddb.Engine.Run(
+                "for _, q in ipairs({'Quest_1', 'Quest_6', 'Quest_10', 'Quest_11', 'Quest_17', 'Quest_27', 'Quest_37', 'Quest_54'}) do UnlockEvent(q) end"
+            )
+        );
         game.JumpTo(level);
         var player = game.Run(() => BRTools.Player!);
         var items = game.Run(() =>
-            game.Stage.Scenes.FindAll<DialogueItemView>().FindAll(item => item.SceneObject.IsActive)
+            game
+                .Stage.Scenes.FindAll<BaseItemView>()
+                .FindAll(item => item.SceneObject.IsActive && item.SceneObject.Find("TriggerBox") is not null)
         );
         var (shown, reached) = (new HashSet<string>(), new HashSet<string>());
 
@@ -58,13 +67,13 @@ public sealed class ItemReachTests
                 yield return new(x, y);
     }
 
-    private static bool Touches(PlayerView player, DialogueItemView item) =>
+    private static bool Touches(PlayerView player, BaseItemView item) =>
         Polygon.Overlap(
             player.Child("TriggerBox").Require<BoxCollider>().Outline,
             item.Child("TriggerBox").Require<BoxCollider>().Outline
         );
 
-    private static float GroundDistance(DialogueItemView item, Vector2 spot)
+    private static float GroundDistance(BaseItemView item, Vector2 spot)
     {
         var offset = Vector3.Abs(IsoProjection.ToIso(spot) - item.IsoTransform.Position with { Y = 0 });
         return Vector3.Max(offset - item.IsoTransform.Size / 2, Vector3.Zero).Length();
