@@ -41,7 +41,9 @@ public static partial class BRHelper
         }
 
         if (found is not null)
-            view.SetPosition(isoPosition);
+            view.SetPosition(
+                view is BaseCharacterView character ? StandingRoom.Near(character, isoPosition) : isoPosition
+            );
         if (fadeIn)
             yield return view.FadeIn(BaseObjectView.FadeDuration);
         else

@@ -53,7 +53,7 @@ public static partial class BRTools
 
         var view = shell.Require<BaseCharacterView>();
         view.SetupCharacter(status);
-        view.SetPosition(isoPosition);
+        view.SetPosition(StandingRoom.Near(view, isoPosition));
         view.SetDirection(direction);
         return view;
     }

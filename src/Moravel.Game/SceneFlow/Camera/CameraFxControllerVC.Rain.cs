@@ -5,6 +5,14 @@ public sealed partial class CameraFxControllerVC
     private const string RainTemplate = "DirectionFx/FieldFx_Rain_Quillon";
 
     private ParticleSystem? _rain;
+    private bool _isUnderSky = true;
+
+    // The rain keeps its strength indoors, and falls again as soon as the player is back outside.
+    private void FollowTheSky(LevelStartReadyEvent ready)
+    {
+        _isUnderSky = ready.LevelScene?.HasSky ?? true;
+        _rain?.Enabled = _isUnderSky;
+    }
 
     public void SetRainFxToCamera()
     {
@@ -17,6 +25,7 @@ public sealed partial class CameraFxControllerVC
         }
         _rain = template.Instantiate(SceneObject).Child("Rain").Require<ParticleSystem>();
         _rain.EmissionRate = 0;
+        _rain.Enabled = _isUnderSky;
     }
 
     public void ClearRainFx()

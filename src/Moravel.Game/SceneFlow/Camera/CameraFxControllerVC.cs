@@ -30,6 +30,7 @@ public sealed partial class CameraFxControllerVC : Component
         Subscribe<SetGrayscaleFilterCommand>(SetGrayscaleFilter);
         Subscribe<SetHazeFilterCommand>(SetHazeFilter);
         Subscribe<SetBrokenGlassCommand>(SetBrokenGlassFilter);
+        Subscribe<LevelStartReadyEvent>(ready => ready.State == LevelStartReadyEventState.Start, FollowTheSky);
     }
 
     private FilterColor? Region(ColorFilterType type) =>

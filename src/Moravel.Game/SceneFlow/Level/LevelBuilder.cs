@@ -21,6 +21,7 @@ internal sealed partial class LevelBuilder(string levelName, LevelFile file, Nod
         var view = Rect.Between(new(file.View.Left, file.View.Bottom), new(file.View.Right, file.View.Top));
         var boundary = field.Child("CameraBoundary").Require<BoxCollider>();
         (boundary.Offset, boundary.Size) = (view.Center, view.Size);
+        field.Parent!.Require<LevelScene>().HasSky = file.Sky;
 
         var map = field.Child("NavMap").Require<NavMap>();
         map.Outline = Array.ConvertAll(file.Walk, point => IsoProjection.ToScene(OnGround(point)));

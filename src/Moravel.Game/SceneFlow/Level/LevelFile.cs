@@ -6,6 +6,9 @@ internal sealed class LevelFile
     public string Art { get; init; } = "";
     public ViewEdges View { get; init; } = new(-10, -6, 10, 6);
     public Node[] Backdrop { get; init; } = [];
+
+    /// <summary>False indoors, where no weather falls.</summary>
+    public bool Sky { get; init; } = true;
     public Node[] Foreground { get; init; } = [];
     public Vector2[] Walk { get; init; } = [];
     public Thing[] Props { get; init; } = [];

@@ -7,6 +7,7 @@ public sealed class LevelScene : GameScene<LevelSceneSettings>
 
     public string LevelName => SceneName[Prefix.Length..];
     public SceneObject LevelField => Child("Field");
+    public bool HasSky { get; set; } = true;
 
     protected override bool IsActiveScene => true;
 }

@@ -3,8 +3,6 @@ namespace Moravel.Game.World;
 /// <summary>A thing that the story can talk about. Its status picks its sprite, and is kept in its actor.</summary>
 public sealed class DialogueItemView : BaseItemView
 {
-    private static readonly Vector2 TriggerBoxFactor = new(3, 1.8f);
-
     protected override void StatusChanged(int status)
     {
         Ddb.Actors[Name, "Status"] = status;
@@ -13,21 +11,28 @@ public sealed class DialogueItemView : BaseItemView
         if (Drawing.Sprite is { } sprite)
         {
             var bounds = sprite.Bounds.Transform(Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit));
-            // Down to the ground, so that what hangs on a wall is within reach from below.
-            Child<TriggerBoxGeometry>("TriggerBox").Fit(status, bounds.Union(default), TriggerBoxFactor);
             SetupTriggerIcon(status, bounds);
         }
+        // Reached from the ground, so that what hangs on a wall is within reach from below.
+        Child<TriggerBoxGeometry>("TriggerBox").FitToGround(status, Footprint, IsoTransform.Position.Y);
         SetupCollider(status);
     }
+
+    private Rect Footprint =>
+        SceneObject.Get<PolygonCollider>() is { Points: { Length: > 0 } points }
+            ? Rect.Between(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max))
+            : default;
 
     private void SetupTriggerIcon(int status, Rect drawing)
     {
         var icon = Child<TriggerIconNewVC>("TriggerIcon");
         var authored = icon.TriggerIconOffsetInfos.LastOrDefault(info => info.ObjStatus == status);
-        icon.SceneObject.LocalPosition =
-            icon.TriggerIconOffsetInfos.Length > 0
-                ? new Vector3(authored.OffSetX, authored.OffSetY, 0)
-                : new Vector3(drawing.Center.X, drawing.Top + TriggerIconNewVC.Gap, 0);
+        icon.SceneObject.LocalPosition = (Vector3)(
+            icon.Home =
+                icon.TriggerIconOffsetInfos.Length > 0
+                    ? new Vector3(authored.OffSetX, authored.OffSetY, 0)
+                    : new Vector3(drawing.Center.X, drawing.Top + TriggerIconNewVC.Gap, 0)
+        );
     }
 
     private void SetupCollider(int status)
@@ -46,6 +51,7 @@ public sealed class DialogueItemView : BaseItemView
 public sealed class DialogueItemTriggerBoxVC : ConversationBoxVC
 {
     protected override IEnumerable<ConversationType> Types => [.. base.Types, ConversationType.GossipTouchPlayer];
+    protected override bool GivesWay => true;
 
     protected override (SceneObject? Speaker, SceneObject? Listener) Gossips =>
         (BRTools.Player?.SceneObject, View.SceneObject);

@@ -4,6 +4,7 @@ namespace Moravel.Game.World;
 public sealed class BaseNPCAutoGossipTriggerBoxVC : TriggerBoxVC
 {
     private const float SecondsOnTop = 4;
+    private const float LabelLineHeight = 1.35f;
 
     private readonly BarkHistory _barkHistory = new();
     private bool? _hasValidGossip;
@@ -36,12 +37,31 @@ public sealed class BaseNPCAutoGossipTriggerBoxVC : TriggerBoxVC
             Publish(new StartGossipCommand(Title, View.SceneObject, null, _barkHistory));
     }
 
+    // The name comes to the front for a while, to be read, unless it would then lie across someone else: it stays
+    // at its owner's depth, where whoever stands in front of the owner covers it too.
     private void Show(Label label)
     {
         (label.Text, label.Enabled) = (Ddb.Engine.LocalizedActorName(View.Name), true);
         var canvas = View.Child<Canvas>("NameUI");
-        canvas.SortingLayer = SortingLayer.InGameUI;
         _onTop?.Stop();
+        if (LiesOnSomeoneElse(label))
+        {
+            canvas.SortingLayer = SortingLayer.Default;
+            return;
+        }
+        canvas.SortingLayer = SortingLayer.InGameUI;
         _onTop = Tween.Delay(SceneObject, SecondsOnTop).Then(() => canvas.SortingLayer = SortingLayer.Default);
+    }
+
+    private bool LiesOnSomeoneElse(Label label)
+    {
+        var (scale, height) = (label.SceneObject.Parent!.LocalScale.X, label.Size * LabelLineHeight);
+        var name = Rect.Around(label.SceneObject.Position2D, new Vector2(label.PreferredWidth(), height) * scale);
+        return BRTools.GameManager.CharacterCollection.Any(shell =>
+            shell.Get<BaseCharacterView>() is { Rig: { } rig, SceneObject.IsActive: true } other
+            && other != View
+            && name.Intersect(rig.CharacterBounds.Transform(Matrix3x2.CreateTranslation(other.SceneObject.Position2D)))
+                is { Width: > 0, Height: > 0 }
+        );
     }
 }

@@ -43,10 +43,28 @@ public abstract class TriggerBoxVC : Component
 }
 
 /// <summary>A box that shows its object's icon while the player stands in it, free to act.</summary>
+/// <remarks>
+/// Where the reach of things that give way meets (items and footnotes), only the nearest shows its icon, so that a
+/// tap has one meaning.
+/// </remarks>
 public abstract class IconBoxVC : TriggerBoxVC
 {
     protected virtual bool CanShowTriggerIcon => IsPlayerInside && IsStatusNormal;
+    protected virtual bool GivesWay => false;
     protected TriggerIconNewVC Icon => field ??= View.Child<TriggerIconNewVC>("TriggerIcon");
+
+    private float Distance =>
+        Vector2.Distance(SceneObject.Require<BoxCollider>().Bounds.Center, BRTools.Player!.SceneObject.Position2D);
+
+    // Items and footnotes each have a group of their own in the level.
+    private IEnumerable<IconBoxVC> Rivals =>
+        View.SceneObject.Parent?.Parent?.Children.SelectMany(group => group.Children)
+            .Select(thing => thing.Find("TriggerBox")?.Get<IconBoxVC>())
+            .OfType<IconBoxVC>()
+            .Where(other =>
+                other != this && other.GivesWay && other.View.SceneObject.IsActive && other.CanShowTriggerIcon
+            )
+        ?? [];
 
     protected abstract void OnTap();
 
@@ -54,7 +72,15 @@ public abstract class IconBoxVC : TriggerBoxVC
     {
         base.SubscribeEvent();
         Icon.SetupTriggerIcon(View, OnTap);
+        // The player may walk from one thing's reach into another's without leaving either.
+        if (GivesWay)
+            SceneObject.Get<Collider>()?.Stayed.Subscribe(_ => Refresh());
     }
 
-    protected override void Refresh() => Icon.SetTriggerIconActive(View.SceneObject.IsActive && CanShowTriggerIcon);
+    protected override void Refresh() =>
+        Icon.SetTriggerIconActive(
+            View.SceneObject.IsActive
+                && CanShowTriggerIcon
+                && (!GivesWay || Rivals.All(other => Distance <= other.Distance))
+        );
 }

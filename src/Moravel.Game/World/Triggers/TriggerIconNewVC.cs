@@ -14,6 +14,9 @@ public sealed class TriggerIconNewVC : Component
     public TriggerIconOffsetInfo[] TriggerIconOffsetInfos { get; set; } = [];
     public bool IsShown => Canvas.IsRunning;
 
+    /// <summary>Where the icon floats when the player is not in its way; without one it never moves aside.</summary>
+    public Vector3? Home { get; set; }
+
     private Canvas Canvas => field ??= SceneObject.Require<Canvas>();
 
     public void SetupTriggerIcon(BaseObjectView owner, Action action)
@@ -36,9 +39,28 @@ public sealed class TriggerIconNewVC : Component
         Canvas.Enabled = active;
         SceneObject.StopTweens();
         SceneObject.LocalScale = HiddenScale;
-        if (active)
-            SceneObject.ScaleTo(ShownScale, 1, Ease.OutElastic);
+        if (!active)
+            return;
+        StepAside();
+        SceneObject.ScaleTo(ShownScale, 1, Ease.OutElastic);
     }
 
     protected override void OnDisabled() => SetTriggerIconActive(false);
+
+    // An icon over a low thing would sit on the player who stands behind it, so it steps aside, still at its edge.
+    // It does so as it comes up and not after, or it would slide away from a finger on its way to it.
+    private void StepAside()
+    {
+        if (Home is not { } home || BRTools.Player?.Rig is not { } rig)
+            return;
+        SceneObject.LocalPosition = home;
+        var button = Child<UiRect>("Button");
+        var size = button.Size * ShownScale;
+        var icon = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - button.Pivot), size);
+        var her = rig.CharacterBounds.Transform(Matrix3x2.CreateTranslation(rig.SceneObject.Position2D));
+        if (icon.Intersect(her) is not { Width: > 0, Height: > 0 })
+            return;
+        var aside = icon.Center.X < her.Center.X ? her.Left - icon.Right : her.Right - icon.Left;
+        SceneObject.LocalPosition = home + new Vector3(aside * MathF.Sign(SceneObject.Parent!.LocalScale.X), 0, 0);
+    }
 }

@@ -19,8 +19,18 @@ public sealed class SetIsoPosition : SelfTargetTask
     [MainValue]
     public Shared<Vector3> IsoPos { get; init; } = new();
 
-    protected override TreeStatus OnTaskTick() =>
-        IsoPos.IsSet ? Subject.GetInParents<IsoTransform>().Do(moved => moved.Position = IsoPos.Value) : Failure;
+    protected override TreeStatus OnTaskTick()
+    {
+        if (!IsoPos.IsSet)
+            return Failure;
+        // A walker that is put somewhere stays there, and does not walk on to where it was going.
+        if (Subject.GetInParents<BaseCharacterView>() is { } walker)
+        {
+            walker.SetPosition(IsoPos.Value);
+            return Success;
+        }
+        return Subject.GetInParents<IsoTransform>().Do(moved => moved.Position = IsoPos.Value);
+    }
 }
 
 public sealed class SetIsoZ : SelfTargetTask

@@ -1,6 +1,9 @@
 namespace Moravel.Game.SceneFlow;
 
-/// <summary>Sees the target in a cone that points the way its own object last moved.</summary>
+/// <summary>
+/// Sees the target in a cone that points the way its own object last moved, and shows that cone through a child
+/// "Sight" that has a <see cref="SightCone"/>.
+/// </summary>
 public sealed class AdvancedTargetSearch : ConditionTask
 {
     private Vector2 _lastPosition;
@@ -21,6 +24,7 @@ public sealed class AdvancedTargetSearch : ConditionTask
             return Failure;
         if (Owner.Position2D - _lastPosition is var motion && motion.LengthSquared() >= 1e-10f)
             _lastDirection = motion;
+        Owner.Find("Sight")?.Get<SightCone>()?.Look(_lastDirection, SearchRadious);
         var toTarget = new Vector3(target.Position2D - Owner.Position2D, 0);
         // Rounding can take the product of two unit vectors past one.
         var cosine = Math.Clamp(Vector3.Dot(toTarget.Unit, new Vector3(_lastDirection, 0).Unit), -1, 1);

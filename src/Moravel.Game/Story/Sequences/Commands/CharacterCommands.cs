@@ -22,7 +22,7 @@ public sealed class SequencerCommandSetCharacterPosition : InstantLevelCommand
     protected override void Act()
     {
         var character = Character(Text(0));
-        character.SetPosition(IsoPositionOf(Text(1)));
+        character.SetPosition(StandingRoom.Near(character, IsoPositionOf(Text(1))));
         character.SetDirection(Direction(2));
     }
 }
