@@ -20,13 +20,22 @@ public sealed class TwoDeviceTests : OnlineTest
         first.Answer("Local_PlayedElsewherePopup_Title");
         Assert.False(first.HasStoredProgress);
 
-        first = Relaunch(first);
-        first.AnswerResult("Failure36");
+        // Each takeover signs the other device out, and its player signs in again.
+        first = SignInAgain(first);
         Assert.Equal("further on the first", first.ToTapToStart().Progress);
         first.Quit();
 
-        second = Relaunch(second);
-        second.AnswerResult("Failure36");
+        second = SignInAgain(second);
         Assert.Equal("further on the first", second.ToTapToStart().Progress);
+    }
+
+    private Playthrough SignInAgain(Playthrough game)
+    {
+        game = Relaunch(game);
+        game.Answer("Local_SignedOutPopup_Title");
+        game = AtEmailLogin(game);
+        Assert.Equal(LoginState.Guest, game.Login.LoginState);
+        game.TakeOverMember();
+        return game;
     }
 }

@@ -47,9 +47,14 @@ public sealed partial class LoginService : Service
             case ResultCodeCheckLogin.Logout
             or ResultCodeCheckLogin.WithdrawalReserved
             or ResultCodeCheckLogin.Withdrawn:
+                // A member still signed in here was signed out elsewhere: by another device's sign-in, a new password
+                // or the token's age. Untold, the player would take the guest that follows for a lost account.
+                var wasEnded = answer.ResultCode == ResultCodeCheckLogin.Logout && Login.BrelId != "";
                 SwitchLoggedInUserToGuestUser();
                 if (Login.ContentId == "")
                     await CreateGuestMoravelAccount();
+                if (wasEnded)
+                    await new Prompt("Local_SignedOutPopup").Tell();
                 break;
             default:
                 await Prompt.UnexpectedError();
