@@ -5,8 +5,11 @@ namespace Moravel.Game.Tests.Faults;
 /// <summary>One member plays on two devices, and both make progress.</summary>
 public sealed class TwoDeviceTests : OnlineTest
 {
-    [Fact]
-    public void The_device_whose_upload_is_refused_says_so_and_the_copy_further_along_is_kept()
+    /// <param name="isKilled">Whether the first device dies before it uploads, to be refused at its next start.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_device_whose_upload_is_refused_says_so_and_the_copy_further_along_is_kept(bool isKilled)
     {
         var first = NewMember("from the first");
         var second = AtEmailLogin();
@@ -16,9 +19,12 @@ public sealed class TwoDeviceTests : OnlineTest
 
         // The first device has played for longer, so its copy is the one further along.
         first.SaveProgress("further on the first");
-        first.Minimise();
-        first.Answer("Local_PlayedElsewherePopup_Title");
-        Assert.False(first.HasStoredProgress);
+        if (!isKilled)
+        {
+            first.Minimise();
+            first.Answer("Local_PlayedElsewherePopup_Title");
+        }
+        Assert.Equal(isKilled, first.HasStoredProgress);
 
         // Each takeover signs the other device out, and its player signs in again.
         first = SignInAgain(first);
