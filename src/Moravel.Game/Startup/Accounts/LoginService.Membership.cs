@@ -62,7 +62,7 @@ public sealed partial class LoginService
             return false;
         }
 
-        SwitchLoggedInUserToGuestUser();
+        await SignOutToGuest();
         await CheckLogin();
         await CheckSignInIsStored();
 

@@ -50,9 +50,7 @@ public sealed partial class LoginService : Service
                 // A member still signed in here was signed out elsewhere: by another device's sign-in, a new password
                 // or the token's age. Untold, the player would take the guest that follows for a lost account.
                 var wasEnded = answer.ResultCode == ResultCodeCheckLogin.Logout && Login.BrelId != "";
-                SwitchLoggedInUserToGuestUser();
-                if (Login.ContentId == "")
-                    await CreateGuestMoravelAccount();
+                await SignOutToGuest();
                 if (wasEnded)
                     await new Prompt("Local_SignedOutPopup").Tell();
                 break;
@@ -100,6 +98,17 @@ public sealed partial class LoginService : Service
     {
         ServerPrefs.Current.GuestStorage = Login.BrelId == "" ? Login.Account : ContentAccount.None;
         SetLoginInfo(LoginInfo.OfMember(answer.BrelUserInfo, AccountOf(answer)));
+    }
+
+    /// <summary>
+    /// Leaves the member for the guest kept from before, or a new one. Not by way of <see cref="CheckLogin"/>, which
+    /// would take a record without an account for a damaged one.
+    /// </summary>
+    private async Task SignOutToGuest()
+    {
+        SwitchLoggedInUserToGuestUser();
+        if (Login.ContentId == "")
+            await CreateGuestMoravelAccount();
     }
 
     private void SwitchLoggedInUserToGuestUser()
