@@ -17,28 +17,33 @@ public sealed class TwoDeviceTests : OnlineTest
         second.SaveProgress("from the second");
         second.Minimise();
 
-        // The first device has played for longer, so its copy is the one further along.
+        // The first device has played for longer, so its copy is the one further along. The takeover signed it out.
         first.SaveProgress("further on the first");
-        if (!isKilled)
+        if (isKilled)
+        {
+            Assert.True(first.HasStoredProgress);
+            first = Relaunch(first);
+            first.Answer("Local_SignedOutPopup_Title");
+        }
+        else
         {
             first.Minimise();
             first.Answer("Local_PlayedElsewherePopup_Title");
+            Assert.False(first.HasStoredProgress);
         }
-        Assert.Equal(isKilled, first.HasStoredProgress);
-
-        // Each takeover signs the other device out, and its player signs in again.
         first = SignInAgain(first);
         Assert.Equal("further on the first", first.ToTapToStart().Progress);
         first.Quit();
 
+        // Taking it back signed the second device out in turn.
+        second = Relaunch(second);
+        second.Answer("Local_SignedOutPopup_Title");
         second = SignInAgain(second);
         Assert.Equal("further on the first", second.ToTapToStart().Progress);
     }
 
     private Playthrough SignInAgain(Playthrough game)
     {
-        game = Relaunch(game);
-        game.Answer("Local_SignedOutPopup_Title");
         game = AtEmailLogin(game);
         Assert.Equal(LoginState.Guest, game.Login.LoginState);
         game.TakeOverMember();
