@@ -56,6 +56,21 @@ public sealed class MembershipTests : OnlineTest
     }
 
     [Fact]
+    public void A_member_who_began_as_this_device_s_guest_logs_out_to_a_new_guest_in_a_later_run()
+    {
+        // No guest is kept then, and the record without an account must not pass for a damaged one.
+        var game = Relaunch(NewMember("the member's")).ToTapToStart();
+        var member = game.Login.ContentId;
+        game.OpenAccountPanel();
+        game.ClickOn("ButtonLogout");
+        game.Answer($"{Panel}_LogoutPopup_Title");
+        game.AnswerResult("Success6");
+
+        Assert.Equal((LoginState.Guest, ""), (game.Login.LoginState, game.Progress));
+        Assert.NotEqual(member, game.Login.ContentId);
+    }
+
+    [Fact]
     public void A_logout_whose_upload_fails_leaves_the_member_signed_in_with_the_progress()
     {
         var game = NewMember("sent");

@@ -18,8 +18,10 @@ public sealed class SignInTests : OnlineTest
         second.SaveProgress("from the second");
         second.Quit();
 
-        // Taking the account over ends the first device's sign-in.
-        first = AtEmailLogin(Relaunch(first));
+        // Taking the account over ends the first device's sign-in, and its player is told.
+        first = Relaunch(first);
+        first.Answer("Local_SignedOutPopup_Title");
+        first = AtEmailLogin(first);
         Assert.Equal(LoginState.Guest, first.Login.LoginState);
         first.TakeOverMember();
         Assert.Equal("from the second", first.ToTapToStart().Progress);

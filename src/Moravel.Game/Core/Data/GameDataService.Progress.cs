@@ -49,7 +49,11 @@ public sealed partial class GameDataService
     }
 
     /// <summary>Uploads the game save file as it is in memory.</summary>
-    public static async Task<ResSaveUserGameData> SaveUserGameDataToServer(string contentId)
+    /// <param name="whenTakenOver">What follows once the player has read that another device took over.</param>
+    public static async Task<ResSaveUserGameData> SaveUserGameDataToServer(
+        string contentId,
+        Func<Task>? whenTakenOver = null
+    )
     {
         if (contentId == "")
             return new() { ResultCode = ResultCodeSaveUserGameData.NoContentId };
@@ -68,7 +72,11 @@ public sealed partial class GameDataService
         else
             GameSaveFile.SetAside();
         if (answer.ResultCode == ResultCodeSaveUserGameData.InvalidDeviceId)
-            new Prompt("Local_PlayedElsewherePopup").Show();
+        {
+            var told = new Prompt("Local_PlayedElsewherePopup").Tell();
+            if (whenTakenOver is not null && await told)
+                await whenTakenOver();
+        }
         return answer;
     }
 
@@ -86,10 +94,10 @@ public sealed partial class GameDataService
         !GameSaveFile.FileExists() || GameSaveFile.IsValid(contentId) ? Task.CompletedTask : Prompt.UnexpectedError();
 
     /// <returns>The upload's result code.</returns>
-    public static async Task<int> CheckOwnerAndUpload(string contentId)
+    public static async Task<int> CheckOwnerAndUpload(string contentId, Func<Task>? whenTakenOver = null)
     {
         await CheckOwner(contentId);
-        return (await SaveUserGameDataToServer(contentId)).ResultCode;
+        return (await SaveUserGameDataToServer(contentId, whenTakenOver)).ResultCode;
     }
 
     public static Task<ResResetStoryData> ServerResetStoryData() =>
@@ -98,12 +106,12 @@ public sealed partial class GameDataService
     protected override void OnAppPause(bool paused)
     {
         if (paused)
-            HandleUserGameDataToSave().Forget();
+            HandleUserGameDataToSave(isQuitting: false).Forget();
     }
 
-    protected override void OnAppQuit() => HandleUserGameDataToSave().Forget();
+    protected override void OnAppQuit() => HandleUserGameDataToSave(isQuitting: true).Forget();
 
-    private static async Task HandleUserGameDataToSave()
+    private static async Task HandleUserGameDataToSave(bool isQuitting)
     {
         if (BRTools.GameManager.GameStatus.Value == GameStatus.None || GameSaveFile.IsAwaitingProgress)
             return;
@@ -113,8 +121,15 @@ public sealed partial class GameDataService
         if (GameSaveFile.IsDataChanged)
             GameSaveFile.Sync();
         if (isPending)
-            await CheckOwnerAndUpload(CurrentAccount.ContentId);
+            await CheckOwnerAndUpload(CurrentAccount.ContentId, isQuitting ? null : SignOutIfParked);
     }
+
+    /// <summary>
+    /// The takeover signed this device out, so it goes back to the title's sign-in, unless the progress is in memory
+    /// only: a full disk kept the refused upload from being parked.
+    /// </summary>
+    private static Task SignOutIfParked() =>
+        GameSaveFile.IsDataChanged ? Task.CompletedTask : LoginService.Instance.SignOutAfterTakeover();
 
     /// <summary>
     /// With a failing disk only the server can keep the progress. If it will not, the player has to know at once, since

@@ -62,7 +62,23 @@ public sealed partial class LoginService
             return false;
         }
 
-        SwitchLoggedInUserToGuestUser();
+        await PlayAsGuest();
+        done.Show(GoToTitleButton, BackToTitle);
+        return true;
+    }
+
+    /// <summary>Another device's sign-in has ended this one's. What was played here is parked until the next.</summary>
+    public async Task SignOutAfterTakeover()
+    {
+        Prompt.ShowConnecting();
+        await PlayAsGuest();
+        Prompt.Close();
+        BackToTitle();
+    }
+
+    private async Task PlayAsGuest()
+    {
+        await SignOutToGuest();
         await CheckLogin();
         await CheckSignInIsStored();
 
@@ -73,8 +89,5 @@ public sealed partial class LoginService
         var progress = await GameDataService.RefreshUserGameDataFromServer(Login.Account);
         if (GameDataService.GameSaveFile.IsAwaitingProgress)
             await Prompt.Error(7, progress.ResultCode).Quit();
-
-        done.Show(GoToTitleButton, BackToTitle);
-        return true;
     }
 }

@@ -47,9 +47,12 @@ public sealed partial class LoginService : Service
             case ResultCodeCheckLogin.Logout
             or ResultCodeCheckLogin.WithdrawalReserved
             or ResultCodeCheckLogin.Withdrawn:
-                SwitchLoggedInUserToGuestUser();
-                if (Login.ContentId == "")
-                    await CreateGuestMoravelAccount();
+                // A member still signed in here was signed out elsewhere: by another device's sign-in, a new password
+                // or the token's age. Untold, the player would take the guest that follows for a lost account.
+                var wasEnded = answer.ResultCode == ResultCodeCheckLogin.Logout && Login.BrelId != "";
+                await SignOutToGuest();
+                if (wasEnded)
+                    await new Prompt("Local_SignedOutPopup").Tell();
                 break;
             default:
                 await Prompt.UnexpectedError();
@@ -95,6 +98,17 @@ public sealed partial class LoginService : Service
     {
         ServerPrefs.Current.GuestStorage = Login.BrelId == "" ? Login.Account : ContentAccount.None;
         SetLoginInfo(LoginInfo.OfMember(answer.BrelUserInfo, AccountOf(answer)));
+    }
+
+    /// <summary>
+    /// Leaves the member for the guest kept from before, or a new one. Not by way of <see cref="CheckLogin"/>, which
+    /// would take a record without an account for a damaged one.
+    /// </summary>
+    private async Task SignOutToGuest()
+    {
+        SwitchLoggedInUserToGuestUser();
+        if (Login.ContentId == "")
+            await CreateGuestMoravelAccount();
     }
 
     private void SwitchLoggedInUserToGuestUser()
