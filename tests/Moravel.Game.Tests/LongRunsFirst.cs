@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Moravel.Game.Tests;
 
-/// <summary>A class whose test plays the story for a minute or more.</summary>
+/// <summary>A class whose tests play for a minute or more, in all.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class LongRunAttribute : Attribute;
 
