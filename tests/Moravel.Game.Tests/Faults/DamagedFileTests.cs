@@ -75,9 +75,12 @@ public sealed class DamagedFileTests
     {
         // The server cannot see into a save, so its own check passes. Each copy begins with the format's mark.
         var damaged = _database;
-        for (var place = 0; place < damaged.Length; place++)
-            if (damaged.AsSpan(place).StartsWith("MRV1"u8))
-                damaged = Flip(damaged, place + 40);
+        var copies = Enumerable
+            .Range(0, damaged.Length)
+            .Where(place => damaged.AsSpan(place).StartsWith("MRV1"u8))
+            .ToList();
+        foreach (var place in copies)
+            damaged = Flip(damaged, place + 40);
         using var server = new TestServer(database: damaged);
         using var device = Install(server, _files);
         new DataFolder(device.Folder).Delete(GameDataService.GameDataFilePath);
@@ -89,8 +92,9 @@ public sealed class DamagedFileTests
         game.Quit();
 
         Assert.False(game.HasStoredProgress);
-        // The first page counts the openings, and holds no rows.
-        Assert.Equal(damaged[DatabasePage..], ReadInUse(server.DatabaseFile)[DatabasePage..]);
+        // Opening the database and renewing a token rewrite other rows; the damaged copies must stay as they were.
+        var inUse = ReadInUse(server.DatabaseFile);
+        Assert.All(copies, place => Assert.True(inUse.AsSpan().IndexOf(damaged.AsSpan(place, 64)) >= 0, $"at {place}"));
     }
 
     private static byte[][] CutsOf(byte[] good) =>
