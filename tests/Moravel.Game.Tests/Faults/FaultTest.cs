@@ -4,7 +4,7 @@ namespace Moravel.Game.Tests.Faults;
 /// Runs one errand of the player's undisturbed, to learn its file operations and calls, and then again for each way
 /// that each of them can fail. Every run ends in a kill, and the next launch must have the progress.
 /// </summary>
-[LongRun]
+[LongRun(90)]
 public abstract partial class FaultTest : OnlineTest
 {
     private readonly Dictionary<string, string[]> _allowed = [];

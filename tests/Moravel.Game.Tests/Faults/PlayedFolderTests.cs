@@ -7,7 +7,7 @@ namespace Moravel.Game.Tests.Faults;
 /// Each case copies a played data folder, damages one of its files in one way and launches the game on it, with its
 /// server inside the folder as the game's own runs. The latest save must still be there, or the player must be told.
 /// </summary>
-[LongRun]
+[LongRun(70)]
 public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper output) : IClassFixture<PlayedFolders>
 {
     public enum Damage

@@ -7,7 +7,7 @@ namespace Moravel.Game.Tests.Faults;
 /// Plays the story up to some entry of a chapter, and then at random. RANDOM_INPUT_HOURS asks for that much game time
 /// from each chapter, and RANDOM_INPUT_SEED for another first seed.
 /// </summary>
-[LongRun]
+[LongRun(50)]
 public abstract class RandomInputTest(int chapter, ITestOutputHelper output)
 {
     private const int RoundsOfASeed = 12;

@@ -4,6 +4,7 @@ using Moravel.Game.Tests.Faults;
 
 namespace Moravel.Game.Tests.Saving;
 
+[LongRun(35)]
 public sealed class MigrationTests : OnlineTest
 {
     private const string Footnote = "Footnote_SpringTides";

@@ -3,6 +3,7 @@ using Moravel.Game.Tests.World;
 namespace Moravel.Game.Tests.SceneFlow;
 
 /// <summary>Small trees that check themselves: each row must succeed, and leave the text given in "out".</summary>
+[LongRun(55)]
 public sealed partial class TaskTests : YardTest
 {
     private const string Host = """

@@ -1,7 +1,7 @@
 namespace Moravel.Game.Tests.WholeStory;
 
 // One class to a run, so that the three are played side by side.
-[LongRun]
+[LongRun(50)]
 public abstract class WholeStoryTest : IDisposable
 {
     private protected StoryRunner Runner { get; } = new();
@@ -50,6 +50,7 @@ public sealed class UnbrokenStoryTests : WholeStoryTest
     }
 }
 
+[LongRun(80)]
 public sealed class KilledStoryTests : WholeStoryTest
 {
     [Fact]
@@ -66,6 +67,7 @@ public sealed class KilledStoryTests : WholeStoryTest
     }
 }
 
+[LongRun(60)]
 public sealed class RestartedStoryTests : WholeStoryTest
 {
     [Fact]

@@ -1,6 +1,7 @@
 namespace Moravel.Game.Tests.World.Staging;
 
 // The player is put on every walkable spot in turn, and the icons that come up are read.
+[LongRun(30)]
 public sealed class ItemReachTests
 {
     private const float Step = 0.25f;
