@@ -15,6 +15,9 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     // The answer that carries a new token may get lost, so the token it replaces works a little longer.
     private static readonly TimeSpan Overlap = TimeSpan.FromMinutes(10);
 
+    // A guest's renewal is written at most once a day, not at every call: each write would touch the database.
+    private static readonly TimeSpan RenewalStep = TimeSpan.FromDays(1);
+
     private long Now => time.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>A new guest's token. The device has left any member's account that it held.</summary>
@@ -84,13 +87,16 @@ internal sealed class TokenStore(Database database, TimeProvider time)
 
         Execute(
             """
-            UPDATE Tokens SET ExpiresAt = @end WHERE ContentId = @contentId AND Hash = @hash AND StartedAt IS NULL
+            UPDATE Tokens SET ExpiresAt = @end
+            WHERE ContentId = @contentId AND Hash = @hash AND StartedAt IS NULL
+                AND (ExpiresAt IS NULL OR ExpiresAt <= @end - @step)
             """,
             new
             {
                 contentId,
                 hash,
                 end = Now + (long)Lifetime.TotalSeconds,
+                step = (long)RenewalStep.TotalSeconds,
             }
         );
         if (device is not null)

@@ -50,9 +50,11 @@ public sealed partial class GameDataService
 
     /// <summary>Uploads the game save file as it is in memory.</summary>
     /// <param name="whenTakenOver">What follows once the player has read that another device took over.</param>
+    /// <param name="isTakeoverTold">False where what follows tells the player so in its own words.</param>
     public static async Task<ResSaveUserGameData> SaveUserGameDataToServer(
         string contentId,
-        Func<Task>? whenTakenOver = null
+        Func<Task>? whenTakenOver = null,
+        bool isTakeoverTold = true
     )
     {
         if (contentId == "")
@@ -71,7 +73,7 @@ public sealed partial class GameDataService
             GameSaveFile.Delete();
         else
             GameSaveFile.SetAside();
-        if (answer.ResultCode == ResultCodeSaveUserGameData.InvalidDeviceId)
+        if (answer.ResultCode == ResultCodeSaveUserGameData.InvalidDeviceId && isTakeoverTold)
         {
             var told = new Prompt("Local_PlayedElsewherePopup").Tell();
             if (whenTakenOver is not null && await told)

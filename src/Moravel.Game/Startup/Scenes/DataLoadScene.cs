@@ -59,8 +59,12 @@ public sealed class DataLoadScene : GameScene
     {
         if (SaveFile.FileExists() && SaveFile.IsValid(Account.ContentId))
         {
-            // A refused upload is parked, and comes back when its account is loaded.
-            var result = (await GameDataService.SaveUserGameDataToServer(Account.ContentId)).ResultCode;
+            // A refused upload is parked, and comes back when its account is loaded. The takeover that refused it
+            // ended this device's sign-in, which the check-login that follows tells: told here too, the question
+            // would come back once that one closed.
+            var result = (
+                await GameDataService.SaveUserGameDataToServer(Account.ContentId, isTakeoverTold: false)
+            ).ResultCode;
             if (!GameDataService.IsSettled(result))
                 await Prompt.Error(25, result).Quit();
         }
