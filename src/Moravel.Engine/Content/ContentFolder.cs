@@ -7,20 +7,21 @@ namespace Moravel.Engine.Content;
 /// The authored files, and the component types they may name. Everything it hands out is immutable, so games and
 /// threads can share one.
 /// </summary>
-public sealed class ContentFolder(string root, params Assembly[] code)
+public sealed class ContentFolder
 {
     private readonly ConcurrentDictionary<string, Node?> _documents = new();
+    private readonly Dictionary<string, Type> _components;
 
-    public string Root { get; } = root;
+    public ContentFolder(string root, params Assembly[] code)
+    {
+        Root = root;
+        Types = [.. code.Prepend(typeof(Stage).Assembly).Distinct().SelectMany(assembly => assembly.GetTypes())];
+        _components = ComponentsByName(Types.Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract));
+    }
 
-    public IReadOnlyList<Type> Types { get; } =
-    [.. code.Prepend(typeof(Stage).Assembly).SelectMany(assembly => assembly.GetTypes())];
+    public string Root { get; }
 
-    private Dictionary<string, Type> Components =>
-        field ??= Types
-            .Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract)
-            .DistinctBy(type => type.Name)
-            .ToDictionary(type => type.Name);
+    public IReadOnlyList<Type> Types { get; }
 
     /// <summary>The "content" folder beside the program or, in a checkout, above it.</summary>
     public static string Locate()
@@ -52,6 +53,19 @@ public sealed class ContentFolder(string root, params Assembly[] code)
     public Template? FindTemplate(string name) =>
         FindYaml($"templates/{name}") is { } node ? new Template(Path.GetFileName(name), node) : null;
 
+    // Content names a component by its simple name, so two of one name would let a scene mean the wrong one.
+    private static Dictionary<string, Type> ComponentsByName(IEnumerable<Type> components)
+    {
+        var byName = new Dictionary<string, Type>();
+        foreach (var type in components)
+            if (!byName.TryAdd(type.Name, type))
+                throw new InvalidOperationException(
+                    $"Two components are called {type.Name}: {byName[type.Name].FullName} and {type.FullName}. "
+                        + "Scenes name components by that name alone, so rename one of them."
+                );
+        return byName;
+    }
+
     internal Type ComponentType(string name, Node usedAt) =>
-        Components.GetValueOrDefault(name) ?? throw usedAt.Unknown("component", name, Components.Keys);
+        _components.GetValueOrDefault(name) ?? throw usedAt.Unknown("component", name, _components.Keys);
 }

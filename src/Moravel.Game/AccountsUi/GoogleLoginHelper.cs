@@ -15,7 +15,7 @@ public sealed class GoogleLoginHelper
         }
         catch (OperationCanceledException)
         {
-            Log.Info("Canceled");
+            Log.Info("The platform sign-in was cancelled.");
         }
         catch (Exception error)
         {

@@ -1,3 +1,4 @@
+using Moravel.Dialogue.Databases;
 using Moravel.Dialogue.Sequences;
 
 namespace Moravel.Game.Tests.Content;
@@ -11,7 +12,7 @@ internal sealed partial class ContentCheck
             foreach (var call in CommandCall.ParseAll(sequence))
             {
                 Require(Ddb.Engine.Sequencer.Keywords.Contains(call.Keyword), use.Where, "command", call.Keyword);
-                foreach (var (kind, name) in ParametersOf(call).Zip(call.Parameters).Where(pair => pair.Second != ""))
+                foreach (var (kind, name) in (ParametersOf(call) ?? []).Zip(call.Parameters).Where(p => p.Second != ""))
                     Check(kind, name, UseOf(call, use));
             }
         }
@@ -21,6 +22,22 @@ internal sealed partial class ContentCheck
         }
     }
 
+    /// <summary>A command whose parameters this check does not know would leave its names unchecked.</summary>
+    private void CheckCommandsKnown()
+    {
+        foreach (var keyword in Ddb.Engine.Sequencer.Keywords.Order(StringComparer.Ordinal))
+            if (
+                ParametersOf(new CommandCall(keyword, [])) is null
+                && ParametersOf(new CommandCall(keyword, Many)) is null
+            )
+                Report(
+                    new SourceLine("ContentCheck.Commands.cs", 1),
+                    $"the command {keyword} is not known to the content check: list the kinds of its parameters"
+                );
+    }
+
+    private static readonly string[] Many = ["", "", "", "", "", ""];
+
     private Use UseOf(CommandCall call, Use use) =>
         use with
         {
@@ -28,7 +45,7 @@ internal sealed partial class ContentCheck
             Levels = call.Keyword == "ChangeLevel" ? LevelOrAll(call.Parameters[0]) : use.Levels,
         };
 
-    private static Kind[] ParametersOf(CommandCall call) =>
+    private static Kind[]? ParametersOf(CommandCall call) =>
         call.Keyword switch
         {
             "CreateCharacter" or "SetCharacterPosition" => [Kind.Actor, Kind.Place, Kind.Facing],
@@ -55,7 +72,21 @@ internal sealed partial class ContentCheck
             "ShowDialogueIllust" => [Kind.Picture],
             "ShowIllust" => [Kind.Illustration],
             "UnlockAchievement" => [Kind.Any, Kind.Achievement],
-            _ => [],
+            "ClearAllMusic" or "ClearEventMusic" or "ClearLevelMusic" or "ClearStoneMusic" or "RefreshMusic" => [],
+            "FadeInMusic" or "FadeOutMusic" or "SetVolume" => [],
+            "FadeIn" or "FadeOut" or "Wait" or "Continue" or "Disappear" or "Templetet" or "Test" => [],
+            "ChangeCameraOffset" or "ResetCameraOffset" or "SetCameraDefaultRatio" or "SetCameraTargetTracking" => [],
+            "ShakeCamera" or "Zoom" or "MoveNarrationHeight" or "ClearDialogueBackground" => [],
+            "StepDialogueBackground" or "RegenerateMap" => [],
+            "PlayFx" or "StopFx" or "ClearFx" or "CreateRainFx" or "ClearRainFx" or "ControlRainFx" => [],
+            "SetScreenFilter" or "SetCornerFilter" or "SetTopFilter" or "SetBottomFilter" or "SetFOWFilter" => [],
+            "SetFlashbackFilter" or "SetGrayscaleFilter" or "SetHazeFilter" or "SetSepiaFilter" => [],
+            "SetBrokenGlassFilter" => [],
+            "QTETap" or "QTESwipe" or "SecretDoorMinigame" or "StoryTellerMinigame" or "LetterMinigame" => [],
+            "BreakingMirrorMinigame" or "RunawayMinigame" => [],
+            "ShowEnding" or "ShowEndingGossip" or "GoToMainMenu" or "OpenChapter2IntroPopup" => [],
+            "OpenHalvetAndVoskPromotionUI" or "ShowGoToCommunityPopup" or "ShowRateAppPopup" => [],
+            _ => null,
         };
 
     /// <summary>The commands of a sequence; none if it cannot be read, which is reported where it is checked.</summary>

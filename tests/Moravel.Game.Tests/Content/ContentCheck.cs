@@ -24,6 +24,7 @@ internal sealed partial class ContentCheck(Playthrough game)
             check.CheckObjects();
             check.CheckRecords();
             check.CheckStory();
+            check.CheckCommandsKnown();
             check.CheckCode(code);
             check.CheckPrompts(code);
             check.CheckInterfaceTexts();

@@ -28,7 +28,12 @@ public sealed partial class TaskTests
 
     [Theory]
     [MemberData(nameof(Senders))]
-    public void A_task_sends_its_message(string task) => Check(task, (dynamic)Sent[task]);
+    public void A_task_sends_its_message(string task)
+    {
+        Check(task, (dynamic)Sent[task]);
+        // The yard has no minigame levels to play: only that the message went out is checked here.
+        Assert.All(TakeErrors(), error => Assert.Contains("has no playable level", error));
+    }
 
     [Theory]
     [InlineData("SetIsoPosition: [2, 0, 3]", "position", "<2, 0, 3>")]

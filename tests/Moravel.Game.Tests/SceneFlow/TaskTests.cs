@@ -205,6 +205,7 @@ public sealed partial class TaskTests : YardTest
         Game.Until(() => !tree.Enabled);
 
         Assert.Equal(TreeStatus.Failure, tree.Status);
+        TakeErrors(); // each says why, which is not what this checks
     }
 
     [Theory]

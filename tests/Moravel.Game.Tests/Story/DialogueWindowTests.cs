@@ -84,8 +84,9 @@ public sealed class DialogueWindowTests : World.YardTest
     {
         Play("StartConversation(Action/Broken)");
         Assert.Equal(["Bram: Still here."], Game.ReadConversation());
-        Assert.Equal(3, Game.Errors.Distinct().Count());
-        Assert.All(Game.Errors, error => Assert.Matches(@"^dialogue/chapter1.yaml:\d+ \(Action/Broken\): ", error));
+        var errors = TakeErrors();
+        Assert.Equal(3, errors.Distinct().Count());
+        Assert.All(errors, error => Assert.Matches(@"^dialogue/chapter1.yaml:\d+ \(Action/Broken\): ", error));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class LevelCommandTests : World.YardTest
     public void A_command_that_misses_says_why_and_ends(string text, string reason)
     {
         Play(text);
-        Assert.Contains(Game.Errors, error => error.Contains(reason));
+        Assert.Contains(TakeErrors(), error => error.Contains(reason));
     }
 
     [Fact]
@@ -73,6 +73,6 @@ public sealed class LevelCommandTests : World.YardTest
         Game.Publish(new BackToMainMenuCommand(Ddb.CurSceneName, MainMenuSceneScreenType.TitleScreen));
         Game.ToTitle();
         Play("RegenerateMap()");
-        Assert.Contains("no map", Assert.Single(Game.Errors));
+        Assert.Contains("no map", Assert.Single(TakeErrors()));
     }
 }

@@ -66,7 +66,7 @@ public sealed class CharacterTests : YardTest
 
         Play("SetObjectStatus(Character, Bram, 9)");
 
-        Assert.Contains("NoSuchBody", Assert.Single(Game.Errors));
+        Assert.Contains("NoSuchBody", Assert.Single(TakeErrors()));
         Assert.True(body.IsRunning && bram.Rig == body);
     }
 

@@ -71,7 +71,7 @@ public sealed class LevelTests : YardTest
         Game.JumpTo(level, new LevelSceneSettings("MainMenuScene") { PlayerPosName = position });
 
         Assert.Equal(new Vector3(x, 0, z), Player.IsoTransform.Position);
-        Assert.Equal(errors, Game.Errors.Count);
+        Assert.Equal(errors, TakeErrors().Count);
     }
 
     [Fact]

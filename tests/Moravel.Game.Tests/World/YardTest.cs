@@ -7,9 +7,24 @@ public abstract class YardTest : IDisposable
 
     protected Playthrough Game { get; } = Playthrough.InQuest("Quest_1", Content);
 
+    private int _errorsTaken;
+
     protected PlayerView Player => Game.Run(() => BRTools.Player!);
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        var errors = Game.Errors;
+        Game.Dispose();
+        Assert.Empty(errors.Skip(_errorsTaken));
+    }
+
+    /// <summary>The errors logged so far, which a test that provokes them expects; any later one fails it.</summary>
+    protected List<string> TakeErrors()
+    {
+        var errors = Game.Errors;
+        _errorsTaken = errors.Count;
+        return errors;
+    }
 
     protected void Play(string sequence)
     {

@@ -49,7 +49,7 @@ public sealed class FxService : Service
         if (loopDelay > 0 && fx.Get<ParticleSystem>() is { Loop: false } && fx.Get<ParticleLooper>() is { } looper)
             looper.LoopDelay = loopDelay;
         else if (loopDelay > 0)
-            Log.Error("fail to set loop delay. no ParticleLooper Script.");
+            Log.Error($"The effect {objectName} is given a loop delay, but it has no ParticleLooper to wait with.");
         _fxList.Add(fx);
         return fx;
     }
@@ -71,7 +71,7 @@ public sealed class FxService : Service
                     fx.Get<ParticleLooper>()?.Stop();
                     break;
                 default:
-                    Log.Error($"no such command : {command.ControlCommand}");
+                    Log.Error($"An effect can be played or stopped, not \"{command.ControlCommand}\".");
                     break;
             }
         }

@@ -13,7 +13,7 @@ public sealed class ParticleLooper : Component
     {
         Stop();
         if (Particles.Count == 0)
-            Log.Error("no ParticleSystem component");
+            Log.Error($"{SceneObject.Path} loops particles, but has no ParticleSystem below it.");
         else
             StartRoutine(Loop());
     }

@@ -19,7 +19,7 @@ public sealed class TutorialArrow : Component
         if (BRTools.GetObject(TargetObjectType, TargetName) is { } target)
             SceneObject.Position = (target.Find("TriggerIcon") ?? target).Position;
         else
-            Log.Error($"Could not find target {TargetName}");
+            Log.Error($"The tutorial arrow has no {TargetObjectType} \"{TargetName}\" to point at.");
     }
 
     protected override void OnFirstFrame() => StartRoutine(BRHelper.FadeIn(_sprite, ArrowBob.FadeInDuration));

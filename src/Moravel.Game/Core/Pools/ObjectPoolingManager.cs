@@ -41,7 +41,7 @@ public sealed class ObjectPoolingManager
     {
         if (_objectPools.TryGetValue(objPoolName, out var pool))
             return pool.GetObject(tagName);
-        Log.Info($"Could not find ObjectPool : {objPoolName}");
+        Log.Info($"There is no object pool \"{objPoolName}\" to take from.");
         return null;
     }
 
@@ -50,6 +50,6 @@ public sealed class ObjectPoolingManager
         if (_objectPools.TryGetValue(objPoolName, out var pool))
             pool.AddObjectToPool(tagName, copy);
         else
-            Log.Info($"objectPools {objPoolName} does not exist.");
+            Log.Info($"There is no object pool \"{objPoolName}\" to give back to.");
     }
 }

@@ -50,7 +50,7 @@ public sealed class DeviceKeyControlService : Service
 
         var index = change.Callback is null ? _backActions.Count - 1 : _backActions.LastIndexOf(change.Callback);
         if (index < 0)
-            Log.Error("should Not Occur !! Callback");
+            Log.Error("A back action is removed that was never added.");
         else
             _backActions.RemoveAt(index);
     }

@@ -26,7 +26,7 @@ public static partial class BRHelper
     {
         if (Ddb.Engine.Library.Actors.Find(objName) is not null && BRTools.GetStatus(objName) == 0)
         {
-            Log.Warning("object's status is Status_0. Can't change status in Status_0");
+            Log.Warning($"{objName} is not created: its status is 0.");
             yield break;
         }
 
@@ -55,7 +55,7 @@ public static partial class BRHelper
         if (BRTools.GetObject(objType, objName)?.Get<BaseObjectView>() is { } view)
             yield return view.FadeOut(BaseObjectView.FadeDuration);
         else
-            Log.Warning($"disappear failed. {objName} could not be found. ");
+            Log.Warning($"{objName} cannot fade out: there is no such object.");
     }
 
     /// <summary>Takes the player back to a place, behind a fade to black.</summary>

@@ -26,7 +26,7 @@ public static partial class BRTools
             return Enum.TryParse<ObjectType>(authored.AsText, out var parsed) ? parsed : ObjectType.None;
         var type = Array.Find(SearchOrder, type => FindGroup(type)?.Find(name) is not null);
         if (type == ObjectType.None)
-            Log.Error("Could not find object : " + name);
+            Log.Error($"There is no actor or object \"{name}\" in the level.");
         return type;
     }
 
@@ -49,7 +49,7 @@ public static partial class BRTools
             var placed => FindGroup(placed)?.Find(name),
         };
         if (found is null)
-            Log.Info("could not be found object : " + name);
+            Log.Info($"There is no {type} \"{name}\" in the level.");
         return found;
     }
 
@@ -58,7 +58,7 @@ public static partial class BRTools
     {
         var position = GetObject(type, name)?.Get<IsoTransform>()?.Position;
         if (position is null)
-            Log.Error($"error : there is no such object, PosType : {type}, PosName : {name}");
+            Log.Error($"There is no {type} \"{name}\" to take a position from.");
         return position;
     }
 
@@ -66,7 +66,7 @@ public static partial class BRTools
     {
         var group = FindGroup(type);
         if (group is null)
-            Log.Error("Could not find parent : " + GetObjectParentPath(type));
+            Log.Error($"The level has no {GetObjectParentPath(type)} to hold its {type} objects.");
         return group;
     }
 

@@ -44,7 +44,7 @@ public static partial class BRTools
         var (first, second) = (version1.Split('.'), version2.Split('.'));
         if (first.Length < 3 || second.Length < 3)
         {
-            Log.Error("sholud not occur!!. verson1 or verson2's length is less than 3");
+            Log.Error($"\"{version1}\" and \"{version2}\" cannot be compared: a version has at least three parts.");
             return 0;
         }
         var parts = first.Length == 4 && second.Length == 4 ? 4 : 3;

@@ -63,7 +63,7 @@ public sealed class HintUIView : BaseUIView
         var next = quest.GetLastSuccessEntryNum() + 1;
         if (next <= quest.EntrySize)
             return Ddb.Engine.LocalizedQuestField(quest.MainName, $"Entry_{next}_Hint");
-        Log.Error("should not occur!!. nextEntryNum > EntrySize");
+        Log.Error($"{quest.MainName} has no entry left to hint at.");
         return "";
     }
 

@@ -21,7 +21,7 @@ public sealed class MinigameOverlay : Component
     {
         if (GameData.Find<MinigameMessageData>(key) is not { } record)
         {
-            Log.Warning("no minigame message : " + key);
+            Log.Warning($"There is no minigame message \"{key}\" in data/MinigameMessage.yaml.");
             return Wait.Seconds(0);
         }
         _message?.Stop();

@@ -127,7 +127,7 @@ public sealed class IllustGalleryUIView : BasePopupUIView
             Viewer.Show(item.Data, command.OnSequenceEnd);
             return;
         }
-        Log.Error($"no illust item. Check Illust item collection: {command.IllustID}");
+        Log.Error($"There is no illustration \"{command.IllustID}\" in the gallery to show in the conversation.");
         command.OnSequenceEnd();
     }
 

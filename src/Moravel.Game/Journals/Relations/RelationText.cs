@@ -36,7 +36,9 @@ internal static class RelationText
     {
         var texts = ResourceManager.GetLocalizedTextList(note.DescriptionLocalListKey);
         if (texts is null)
-            Log.Error($" Wrong with {note.DescriptionLocalListKey} key. plz check again. ");
+            Log.Error(
+                $"The relation note {note.Key} asks for the list text \"{note.DescriptionLocalListKey}\", which is not in texts/en.json."
+            );
         return texts?.ElementAtOrDefault(note.ListIndex - 1);
     }
 }

@@ -51,7 +51,7 @@ public sealed class StoryRecap
             || !int.TryParse(number, CultureInfo.InvariantCulture, out var entryNum)
         )
         {
-            Log.Error($"entryTitle is wrong. entry.Title : {start.Title}");
+            Log.Error($"The story review cannot read the entry title \"{start.Title}\": it is not KIND_QUEST_NUMBER.");
             return null;
         }
 

@@ -20,7 +20,7 @@ public sealed partial class CameraFxControllerVC
             return;
         if (Stage.Content.FindTemplate(RainTemplate) is not { } template)
         {
-            Log.Error("CannotFound RainFx");
+            Log.Error($"There is no rain template \"templates/{RainTemplate}.yaml\".");
             return;
         }
         _rain = template.Instantiate(SceneObject).Child("Rain").Require<ParticleSystem>();

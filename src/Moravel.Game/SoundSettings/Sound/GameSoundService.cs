@@ -57,7 +57,7 @@ public sealed class GameSoundService : Service
     {
         if (!_desk.Channels.TryGetValue(command.ChannelName, out var channel))
         {
-            Log.Warning("no such channalName or parameter controlled by other side");
+            Log.Warning($"SetVolume names the channel \"{command.ChannelName}\", which the mixer does not have.");
             yield break;
         }
 

@@ -16,7 +16,7 @@ internal sealed class MusicPlayer(SoundDesk desk, Component owner)
     {
         if (string.IsNullOrEmpty(playPoint))
         {
-            Log.Info($"playpoint is null or empty. playPoint : {playPoint}, soundLayer : {layer}");
+            Log.Info($"No music is asked for on the {layer} layer.");
             return;
         }
         _layers.Remove(layer);

@@ -61,7 +61,7 @@ public sealed class ConversationService : Service
         if (info?.EventDetailInfo is { } entry)
             Open(info, new GameStatusChangeCommand(GameStatus.Event, entry.EventType));
         else
-            Log.Error("eventInfoContainer is null");
+            Log.Error($"\"{info?.Name}\" is started as a story event, but it is no entry of a quest.");
     }
 
     private void Open(ConversationInfo info, GameStatusChangeCommand? statusChange = null)

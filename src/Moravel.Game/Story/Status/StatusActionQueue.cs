@@ -9,7 +9,7 @@ internal sealed class StatusActionQueue<TKey>(GameStatus status, params TKey[] b
     public void Add(TKey key, Action action)
     {
         if (!_actions.TryAdd(key, action))
-            Log.Error("same key exists in dictionary : " + key);
+            Log.Error($"An action for {key} is already waiting for the status {status}; the second is dropped.");
     }
 
     public bool IsWaitingFor(GameStatusChangedEvent change) => change.Status == status && _actions.Count > 0;

@@ -51,7 +51,7 @@ public abstract partial class BaseCharacterView
     {
         if (string.IsNullOrEmpty(record.BodyType))
         {
-            Log.Warning($"bodyType is empty or null. please input bodyType. ObjectName : {Name}, Key : {record.Key}");
+            Log.Warning($"{record.Key} gives {Name} no bodyType, so the body stays as it was.");
             return;
         }
         if (Stage.Content.FindTemplate($"Characters/Bodies/{record.BodyType}")?.Build() is not { } body)

@@ -27,7 +27,7 @@ public sealed class IsoTopologicalSorting : SortingStrategy
         if (_entities.Remove(transform))
             _inFrontOf = [];
         else
-            Log.Error("thst isoTrnasform not exist in entities");
+            Log.Error($"{transform.SceneObject.Path} is removed from the depth sort, which never had it.");
     }
 
     public override void Sort()

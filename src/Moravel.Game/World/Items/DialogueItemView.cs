@@ -40,7 +40,7 @@ public sealed class DialogueItemView : BaseItemView
         if (SceneObject.Get<NavObstacle>() is not null || SceneObject.Find("Collider") is not { } shapes)
             return;
         if (shapes.Children.Count == 0)
-            Log.Error("there is no collider. should make a collider at least");
+            Log.Error($"{SceneObject.Path} has a Collider with no shapes, so it cannot be tapped.");
         var chosen = shapes.Find(status.ToString(CultureInfo.InvariantCulture)) ?? shapes.Find("Default");
         foreach (var shape in shapes.Children)
             shape.SetActive(shape == chosen);

@@ -22,7 +22,7 @@ public sealed class BasePortalTriggerBoxVC : IconBoxVC
     {
         if (GetNextLevel() is not { } next)
         {
-            Log.Error("nextscene is null, should check nextscene");
+            Log.Error($"The portal {SceneObject.Name} leads to no level whose condition holds.");
             return;
         }
         var here = SceneObject.Scene!.Name;

@@ -12,7 +12,7 @@ public sealed class CreateCharacter : TreeTask
     {
         if (ObjName.Value is not { } name || PosName.Value is not { } position)
         {
-            Log.Error("objName and posName is null.");
+            Log.Error("A task that creates an object needs both objName and posName.");
             return Failure;
         }
         var direction = DirectionIndex.Value == 0 ? ObjectDirection.LeftUp : (ObjectDirection)DirectionIndex.Value;
@@ -32,7 +32,7 @@ public abstract class NamedObjectTask : TreeTask
     protected override void OnTaskCreated()
     {
         if (Named.Name is null)
-            Log.Error("objName is null.");
+            Log.Error($"{GetType().Name} names no object.");
     }
 }
 
@@ -68,7 +68,9 @@ public sealed class SetObjectStatus : NamedObjectTask
         if (View is { } view)
             view.ViewModel.Status.Value = Status.Value;
         else
-            Log.Warning("Could not find obj : ");
+            Log.Warning(
+                $"{GetType().Name} cannot set the status of {ObjectType} \"{ObjectName.Value}\": there is no such object."
+            );
     }
 }
 

@@ -33,7 +33,7 @@ public sealed class MinigameMessage : InstantTask
         if (Message.Value is { } key)
             Publish(new MinigameMessageCommand(key));
         else
-            Log.Error("no message assigned. do nothing");
+            Log.Error("A minigame message task names no message, so it shows none.");
     }
 }
 

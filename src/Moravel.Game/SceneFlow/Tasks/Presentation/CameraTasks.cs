@@ -86,7 +86,7 @@ public sealed class CameraMove : CameraEffect
             );
             return;
         }
-        Log.Error("can't find target object");
+        Log.Error($"The camera cannot go round {TargetType} \"{TargetName.Value}\": there is no such object.");
         Status = Failure;
     }
 }

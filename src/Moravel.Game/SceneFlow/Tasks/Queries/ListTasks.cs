@@ -38,7 +38,7 @@ public sealed class GetSharedVector3ListCount : TreeTask
     protected override void OnTaskBegin()
     {
         if (!Target.IsSet)
-            Log.Error("target is null");
+            Log.Error($"{GetType().Name} has no list to count.");
     }
 
     protected override TreeStatus OnTaskTick() => Target.Value.Do(list => Result.Value = list.Count);

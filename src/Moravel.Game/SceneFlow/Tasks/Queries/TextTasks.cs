@@ -11,7 +11,7 @@ public sealed class ParsingString : TreeTask
     {
         if (Seed.Value is not { } seed || ParsingParameter.Value is not [var separator, ..] || !Result.IsSet)
         {
-            Log.Error("seed or parsingParameter or result is null.");
+            Log.Error($"{GetType().Name} needs a seed, a separator in parsingParameter and a result.");
             return Failure;
         }
         Result.Value = [.. seed.Split(separator)];

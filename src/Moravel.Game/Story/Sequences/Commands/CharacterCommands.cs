@@ -33,7 +33,7 @@ public abstract class WalkCommand(bool backwards) : LevelCommand
     {
         var (character, goal) = (Character(Text(0)), Target(Text(1)).Position2D);
         if (character.SceneObject.Position2D == goal)
-            Log.Warning("charPos == targetPos");
+            Log.Warning($"{Text(0)} is already at {Text(1)}, so does not walk.");
         else if (backwards)
             character.MoveBackward(goal);
         else

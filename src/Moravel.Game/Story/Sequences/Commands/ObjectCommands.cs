@@ -42,7 +42,7 @@ public sealed class SequencerCommandSetObjectActive : InstantLevelCommand
         if (BRTools.GetObject(Kind(0), Text(1)) is { } found)
             found.SetActive(Flag(2));
         else
-            Log.Warning($"{Text(1)} Could not be found");
+            Log.Warning($"SetObjectActive: there is no {Kind(0)} \"{Text(1)}\".");
     }
 }
 
