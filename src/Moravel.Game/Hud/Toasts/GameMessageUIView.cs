@@ -21,6 +21,7 @@ public sealed class GameMessageUIView : BaseUIView
     private Routine? _showRoutine;
     private TweenSequence? _saveMessage;
     private bool _hasNewMessage;
+    private bool _isTalking;
 
     [Inject]
     private GameManagerViewModel GameManager { get; set; } = null!;
@@ -29,8 +30,7 @@ public sealed class GameMessageUIView : BaseUIView
 
     // A conversation that is no story event leaves the game in Normal, and its lines must not be covered either.
     private bool CanShow =>
-        GameManager.GameStatus.Value is GameStatus.Normal or GameStatus.QuestSelection
-        && !Ddb.Engine.Conversations.IsActive;
+        GameManager.GameStatus.Value is GameStatus.Normal or GameStatus.QuestSelection && !_isTalking;
     private ShowHide Panel => UiContainer!.Child<ShowHide>("GameMessageUI");
     private ShowHide List => Panel.Child<ShowHide>("List");
     private UiGroup SaveMessage => UiContainer!.Child<UiGroup>("SaveMessageContainer");
@@ -50,8 +50,16 @@ public sealed class GameMessageUIView : BaseUIView
             change => change.Status is GameStatus.EventEnd or GameStatus.Minigame,
             _ => PutAway()
         );
-        Ddb.Engine.Conversations.Started += OnConversationStarted;
-        Ddb.Engine.Conversations.Ended += OnConversationEnded;
+        Subscribe<ConversationStartedEvent>(_ =>
+        {
+            _isTalking = true;
+            PutAway();
+        });
+        Subscribe<ConversationEndedEvent>(_ =>
+        {
+            _isTalking = false;
+            RestartShowing();
+        });
         Panel.SceneObject.OnClick("Buttons/ButtonShowHide", () => Unfold(!List.IsVisible));
         Panel.SceneObject.OnClick("Buttons/ButtonDeleteAll", ResetGameMessage);
     }
@@ -94,17 +102,6 @@ public sealed class GameMessageUIView : BaseUIView
     }
 
     protected override void OnDataReset() => ResetAllMessage();
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        Ddb.Engine.Conversations.Started -= OnConversationStarted;
-        Ddb.Engine.Conversations.Ended -= OnConversationEnded;
-    }
-
-    private void OnConversationStarted(Participants _) => PutAway();
-
-    private void OnConversationEnded(Participants _) => RestartShowing();
 
     protected override void OnInactive() => ResetAllMessage();
 

@@ -28,6 +28,7 @@ public sealed class ConversationCallback : Service
         if (_running is not null)
             Ddb.Variables[DdbVariableConst.IsConversationCanceled] = false;
         Publish(new ConversationEvent(ConversationEventState.Start, _running?.Type ?? ConversationType.None, _running));
+        Publish(new ConversationStartedEvent());
     }
 
     /// <summary>
@@ -50,14 +51,12 @@ public sealed class ConversationCallback : Service
     private void OnConversationEnd()
     {
         if (_running is not { EventDetailInfo: { } entry } info)
-        {
             ReleaseEvent();
-            return;
-        }
-        if (Ddb.Variables[DdbVariableConst.IsConversationCanceled].AsBool)
+        else if (Ddb.Variables[DdbVariableConst.IsConversationCanceled].AsBool)
             Cancel(info);
         else
             StartRoutine(Complete(info, entry));
+        Publish(new ConversationEndedEvent());
     }
 
     private void ReleaseEvent()
@@ -92,9 +91,8 @@ public sealed class ConversationCallback : Service
 
         // A popup that opened in that frame returns to this status, which nothing else would end.
         var game = BRTools.GameManager;
-        if (game.PrevGameStatus.Value == GameStatus.EventEnd)
-            while (game.GameStatus.Value == GameStatus.Popup)
-                yield return null;
+        if (game.PrevGameStatus.Value == GameStatus.EventEnd && game.GameStatus.Value == GameStatus.Popup)
+            yield return Leaving(GameStatus.Popup);
 
         if (game.GameStatus.Value != GameStatus.EventEnd)
             yield break;
@@ -105,6 +103,16 @@ public sealed class ConversationCallback : Service
         }
         Publish(new RefreshMusicCommand(FadeInDuration: 1, FadeOutDuration: 1.5f));
         Publish(new GameStatusChangeCommand(GameStatus.Normal));
+    }
+
+    private static async Task Leaving(GameStatus status)
+    {
+        var left = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var watch = Stage.Current.Events.Subscribe<GameStatusChangedEvent>(
+            change => change.Status != status,
+            _ => left.TrySetResult()
+        );
+        await left.Task;
     }
 
     private static void LeaveLevel(EventDetailInfo quest)

@@ -26,6 +26,15 @@ public readonly record struct StartGossipCommand(
     BarkHistory BarkHistory
 );
 
+/// <summary>
+/// A conversation of any kind has begun: a story event's, a talk, or one that a level's script began. Each is
+/// announced once, begun and ended, so that whatever must keep out of its way need not ask the dialogue engine.
+/// </summary>
+public readonly record struct ConversationStartedEvent;
+
+/// <summary>The conversation of <see cref="ConversationStartedEvent"/> is over, however it ended.</summary>
+public readonly record struct ConversationEndedEvent;
+
 /// <param name="ConversationInfo">None at <c>End</c>, and for a conversation that a level's script began.</param>
 public readonly record struct ConversationEvent(
     ConversationEventState State,
