@@ -30,6 +30,8 @@ internal sealed partial class ContentCheck(Playthrough game)
             check.CheckInterfaceTexts();
             check.CheckBuiltTexts();
             check.CheckStoryTexts();
+            check.CheckTypography();
+            check.CheckTerms();
             check.CheckFonts();
         });
         check._faults.UnionWith(game.Errors);

@@ -26,6 +26,24 @@ public sealed class ContentTests
         ("dialogue/chapter4/99-broken.yaml:21", "nothing starts Quest_99_2"),
         ("dialogue/chapter4/99-broken.yaml:21", "no tutorial \"Juggling\""),
         ("dialogue/chapter4/99-broken.yaml:21", "no item in templates/Items \"Crate\""),
+        ("dialogue/translations/de/broken.json:2", "write ’ for an apostrophe"),
+        ("dialogue/translations/de/broken.json:3", "quote with „ and “"),
+        ("dialogue/translations/de/broken.json:4", "write … for an ellipsis"),
+        ("dialogue/translations/fr/broken.json:2", "narrow no-break space (U+202F) before :"),
+        ("dialogue/translations/fr/broken.json:3", "narrow no-break space (U+202F) before :"),
+        ("dialogue/translations/fr/broken.json:4", "write ’ for an apostrophe"),
+        ("dialogue/translations/fr/broken.json:5", "no-break space inside « and »"),
+        ("dialogue/translations/ja/broken.json:2", "full-width space after a ！ or ？"),
+        ("dialogue/translations/ja/broken.json:3", "ellipsis as ……"),
+        ("dialogue/translations/ja/broken.json:4", "says \"退会\" for deleting an account: write 削除"),
+        ("dialogue/translations/ja/broken.json:5", "quote with 「 and 」"),
+        ("dialogue/translations/ko/broken.json:2", "says \"탈퇴\""),
+        ("dialogue/translations/ko/broken.json:3", "says \"큰 물\" for the great tide"),
+        ("dialogue/translations/ru/broken.json:2", "says \"учётную запис\" for account"),
+        ("dialogue/translations/ru/broken.json:3", "says \"отмел\" for the bar"),
+        ("dialogue/translations/zhchs/broken.json:2", "says \"布雷尔\""),
+        ("dialogue/translations/zhchs/broken.json:3", "ellipsis as ……"),
+        ("dialogue/translations/zhchs/broken.json:4", "write ’ for an apostrophe"),
         ("levels/Pit.yaml:4", "Harbour cannot be walked to"),
         ("levels/Pit.yaml:5", "Ledge cannot be walked to"),
         ("templates/Broken.yaml:2", "no text \"Local_Unwritten\""),
@@ -33,6 +51,9 @@ public sealed class ContentTests
         ("texts/en.json:1", "Local_Count is missing in ko, ja"),
         ("trees/Broken.yaml:2", "unknown task \"Dance\""),
     ];
+
+    // A term is shunned only where the English names the thing: the Flats may be отмели, the bar may not.
+    private static readonly string[] Sound = ["dialogue/translations/ru/broken.json:4:"];
 
     [Fact]
     public void The_shipped_content_has_no_mistakes()
@@ -71,6 +92,7 @@ public sealed class ContentTests
                         fault.StartsWith(planted.Where + ":", StringComparison.Ordinal) && fault.Contains(planted.What)
                 )
         );
+        Assert.DoesNotContain(faults, fault => Sound.Any(where => fault.StartsWith(where, StringComparison.Ordinal)));
 
         void AddText(string language, string text)
         {
