@@ -15,12 +15,15 @@ internal sealed class FontFace : IDisposable
     public FontFace(string path, bool isBold)
     {
         _typeface = SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"{path}: not a readable font.");
-        IsBold = isBold;
+        (Name, IsBold) = (Path.GetFileName(path), isBold);
         using var blob = Blob.FromFile(path);
         using var face = new Face(blob, 0);
         _shaper = new Font(face);
         _shaper.SetScale(UnitsPerEm, UnitsPerEm);
     }
+
+    /// <summary>The file's name.</summary>
+    public string Name { get; }
 
     public bool IsBold { get; }
 

@@ -18,9 +18,6 @@ public sealed class Fonts(string folder) : IDisposable
     private const string Simplified = "NotoSansSC.otf";
     private const string Traditional = "NotoSansTC.otf";
 
-    /// <summary>The Latin face has these too, but set low and narrow.</summary>
-    private const string FullWidthInChinese = "“”‘’…—·";
-
     private readonly Dictionary<string, FontFace> _faces = [];
 
     public static Fonts Current =>
@@ -30,18 +27,26 @@ public sealed class Fonts(string folder) : IDisposable
     /// <summary>The script of every label that does not name its own.</summary>
     public TextScript Script { get; set; }
 
+    /// <summary>Names of the current language that no line may break inside, such as the cast's.</summary>
+    public IReadOnlyList<string> Names { get; set; } = [];
+
+    /// <summary>
+    /// A language's own face sets its Latin letters and digits too, so that "OK" or "42%" matches the text around it.
+    /// The serif comes first only for Latin script, whose letters such as ğ ş ı the CJK faces lack.
+    /// </summary>
     internal FontFace FaceFor(int codePoint, SpanStyle style, TextScript script)
     {
-        var latin = Open(LatinFile(style));
-        if (latin.Has(codePoint) && !PrefersOwnFace(codePoint, script))
-            return latin;
-
-        foreach (var file in (ReadOnlySpan<string>)[OwnFile(script), Simplified, Japanese, Traditional, Korean])
+        var latin = LatinFile(style);
+        ReadOnlySpan<string> order =
+            script == TextScript.Latin
+                ? [latin, Simplified, Japanese, Traditional, Korean]
+                : [OwnFile(script), latin, Simplified, Japanese, Traditional, Korean];
+        foreach (var file in order)
         {
             if (Open(file).Has(codePoint))
                 return Open(file);
         }
-        return latin;
+        return Open(latin);
     }
 
     public void Dispose()
@@ -50,15 +55,6 @@ public sealed class Fonts(string folder) : IDisposable
             face.Dispose();
         _faces.Clear();
     }
-
-    private static bool PrefersOwnFace(int codePoint, TextScript script) =>
-        script switch
-        {
-            TextScript.SimplifiedChinese or TextScript.TraditionalChinese => codePoint <= char.MaxValue
-                && FullWidthInChinese.Contains((char)codePoint),
-            TextScript.Japanese => codePoint == '…',
-            _ => false,
-        };
 
     private static string LatinFile(SpanStyle style) =>
         (style.Bold, style.Italic) switch

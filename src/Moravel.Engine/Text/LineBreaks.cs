@@ -4,7 +4,7 @@ namespace Moravel.Engine.Text;
 /// Where a line may end. Most languages, Korean among them, break after a space or a dash, but never start a line
 /// with a spaced dash or leave a Russian one-letter word such as "в" or "с" at the end of one. Chinese breaks between any two characters, except that
 /// no line starts with closing punctuation or a small kana and none ends with an opening bracket. Japanese breaks
-/// only between phrases: after punctuation, and where kana particles give way to the next word.
+/// only between phrases: after punctuation, and where <see cref="JapanesePhrases"/> finds one phrase ending.
 /// </summary>
 internal static class LineBreaks
 {
@@ -37,7 +37,7 @@ internal static class LineBreaks
         if (inPhrases && (IsIdeographic(before) || IsIdeographic(after)))
             return EndsPhrase.Contains(before)
                 || NeverEndsLine.Contains(after)
-                || IsHiragana(before) && !IsHiragana(after);
+                || JapanesePhrases.EndsBefore(text, index);
         return IsIdeographic(before) || IsIdeographic(after);
     }
 
@@ -49,8 +49,6 @@ internal static class LineBreaks
         space >= 1
         && text[space - 1] is >= '\u0400' and <= '\u04ff'
         && (space < 2 || !char.IsLetterOrDigit(text[space - 2]));
-
-    private static bool IsHiragana(char character) => character is >= '\u3041' and <= '\u309f';
 
     private static bool IsIdeographic(char character) =>
         character

@@ -13,6 +13,9 @@ public sealed class ShapedText
     /// <summary>The width of everything before each character, as if the text were one line.</summary>
     private readonly float[] _offsets;
 
+    /// <summary>True where a line may not break before the character, being inside a name or a set phrase.</summary>
+    private readonly bool[] _joined;
+
     private readonly float _plainSize;
     private readonly bool _breaksInPhrases;
 
@@ -21,6 +24,7 @@ public sealed class ShapedText
         Source = source;
         _plainSize = plainSize;
         _breaksInPhrases = script == TextScript.Japanese;
+        _joined = Joined(source.Text, _breaksInPhrases ? [.. fonts.Names, .. JapanesePhrases.SetPhrases] : fonts.Names);
         ShapeRuns(fonts, script);
 
         _offsets = new float[Length + 1];
@@ -35,6 +39,9 @@ public sealed class ShapedText
     public int Length => Source.Text.Length;
 
     internal IReadOnlyList<Glyph> Glyphs => _glyphs;
+
+    /// <summary>The name of the font file that sets a character, to tell which face a mixed text took.</summary>
+    public string FaceAt(int index) => _glyphs.Find(glyph => glyph.Index == index).Face.Name;
 
     internal float Width(int start, int end) => _offsets[end] - _offsets[start];
 
@@ -58,9 +65,9 @@ public sealed class ShapedText
                 continue;
             }
 
-            if (i > start && LineBreaks.AllowedBefore(text, i, _breaksInPhrases))
+            if (i > start && !_joined[i] && LineBreaks.AllowedBefore(text, i, _breaksInPhrases))
                 lastBreak = i;
-            if (i > start && LineBreaks.AllowedBefore(text, i))
+            if (i > start && !_joined[i] && LineBreaks.AllowedBefore(text, i))
                 lastCharacterBreak = i;
             while (i > start && !LineBreaks.IsSpace(text[i]) && Width(i, i + 1) > 0 && Width(start, i + 1) > width)
             {
@@ -76,6 +83,21 @@ public sealed class ShapedText
         if (start < Length || lines.Count == 0)
             lines.Add(Line(start, Length, splitsWord: false));
         return lines;
+    }
+
+    private static bool[] Joined(string text, IReadOnlyList<string> words)
+    {
+        var joined = new bool[text.Length + 1];
+        foreach (var word in words.Where(word => word.Length > 1))
+        {
+            for (
+                var at = text.IndexOf(word, StringComparison.Ordinal);
+                at >= 0;
+                at = text.IndexOf(word, at + 1, StringComparison.Ordinal)
+            )
+                joined.AsSpan(at + 1, word.Length - 1).Fill(true);
+        }
+        return joined;
     }
 
     private TextLine Line(int start, int end, bool splitsWord)

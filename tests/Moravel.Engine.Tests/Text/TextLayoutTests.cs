@@ -16,15 +16,52 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("ввв ааа — ббб", 4, "ввв |ааа — |ббб")]
     [InlineData("大潮は月に二度", 4, "大潮は|月に二度", TextScript.Japanese)]
     [InlineData("大潮は月に二度", 4, "大潮は月|に二度", TextScript.SimplifiedChinese)]
-    public void Breaks_respect_hyphens_long_words_French_spacing_small_kana_and_phrases(
+    [InlineData("誰がお給料を払う。", 5, "誰が|お給料を|払う。", TextScript.Japanese)]
+    [InlineData("すきに通り抜けよう。", 7, "すきに|通り抜けよう。", TextScript.Japanese)]
+    [InlineData("全部戻して、もう一回返す。", 8, "全部戻して、|もう一回返す。", TextScript.Japanese)]
+    [InlineData("ゆうべもう一度見た。", 7, "ゆうべ|もう一度見た。", TextScript.Japanese)]
+    [InlineData("あと九日、その次があれ。", 8, "あと九日、|その次があれ。", TextScript.Japanese)]
+    [InlineData("なのに宝の持ちぐされさ。", 9, "なのに|宝の持ちぐされさ。", TextScript.Japanese)]
+    [InlineData("出ようと思っていたところだ。", 9, "出ようと思っていた|ところだ。", TextScript.Japanese)]
+    [InlineData("買ってもらったものだ。", 8, "買ってもらった|ものだ。", TextScript.Japanese)]
+    [InlineData(
+        "着られるようにと買ってもらったもの。",
+        12,
+        "着られるようにと買って|もらったもの。",
+        TextScript.Japanese
+    )]
+    [InlineData("沒人見過莫拉維爾。", 6, "沒人見過|莫拉維爾。", TextScript.TraditionalChinese)]
+    [InlineData("那是莫拉維爾寫的。", 4, "那是|莫拉維爾|寫的。", TextScript.SimplifiedChinese)]
+    public void Breaks_respect_hyphens_long_words_French_spacing_small_kana_phrases_and_names(
         string text,
         float widthInEms,
         string expected,
         TextScript script = TextScript.Latin
     )
     {
+        Fonts.Current.Names = ["莫拉維爾", "伊內絲"];
         var layout = Lay(text, new TextBox(new Vector2(widthInEms * Em, 0)), script);
         Assert.Equal(expected, string.Join('|', layout.Lines.Select(line => text[line.Start..line.End])));
+    }
+
+    [Theory]
+    [InlineData(TextScript.Japanese, "OKを押すとBrelに42%", "NotoSansJP.otf")]
+    [InlineData(TextScript.Japanese, "<i>Google</i>と<b>OK</b>", "NotoSansJP.otf")]
+    [InlineData(TextScript.Korean, "OK를 누르면 Brel 42%", "NotoSansKR.otf")]
+    [InlineData(TextScript.SimplifiedChinese, "按OK，Brel完成42%", "NotoSansSC.otf")]
+    [InlineData(TextScript.TraditionalChinese, "按OK，Brel完成42%", "NotoSansTC.otf")]
+    [InlineData(TextScript.Japanese, "ğşı", "NotoSerif-Regular.ttf")]
+    [InlineData(TextScript.Latin, "OK, Brel 42%", "NotoSerif-Regular.ttf")]
+    [InlineData(TextScript.Latin, "<i><b>Google</b></i>", "NotoSerif-BoldItalic.ttf")]
+    public void Latin_letters_and_digits_are_set_in_the_face_of_the_language_around_them(
+        TextScript script,
+        string text,
+        string face
+    )
+    {
+        var shaped = Lay(text, new TextBox(new Vector2(100 * Em, 0)), script).Text;
+        var latin = Enumerable.Range(0, shaped.Length).Where(i => shaped.Source.Text[i] is > ' ' and < '\u3000');
+        Assert.All(latin, i => Assert.Equal(face, shaped.FaceAt(i)));
     }
 
     [Theory]

@@ -19,6 +19,9 @@ public static partial class ResourceManager
 
     public static IReadOnlyList<string> Languages => LanguageTags.Keys;
 
+    /// <summary>What parts of a name are set apart with, or held in.</summary>
+    private static readonly char[] NameParts = [' ', '·', '・', '「', '」', '\u00a0'];
+
     /// <summary>The code of the language that the story and the interface are shown in.</summary>
     public static string Language
     {
@@ -26,6 +29,7 @@ public static partial class ResourceManager
         set
         {
             Ddb.Engine.Texts.Language = value;
+            Fonts.Current.Names = Names();
             Fonts.Current.Script = value switch
             {
                 "ja" => TextScript.Japanese,
@@ -62,6 +66,21 @@ public static partial class ResourceManager
             [var code, ..] when LanguageTags.ContainsKey(code) => code,
             _ => "en",
         };
+
+    /// <summary>
+    /// The cast's and the places' names in the current language, whole and in parts, which a Chinese line would
+    /// otherwise break inside.
+    /// </summary>
+    private static string[] Names()
+    {
+        var names = Ddb
+            .Engine.Library.Actors.Select(actor => Ddb.Engine.LocalizedActorName(actor.Name))
+            .Concat(Ddb.Engine.Library.Locations.Select(location => Ddb.Engine.LocalizedLocationName(location.Name)))
+            .Concat(
+                GameData.All<CharacterInfoItemData>().Select(profile => GetLocalizedText(profile.FullNameLocalKey))
+            );
+        return [.. names.SelectMany(name => name.Split(NameParts, StringSplitOptions.RemoveEmptyEntries)).Distinct()];
+    }
 
     public static string GetLocalizedText(string key)
     {
