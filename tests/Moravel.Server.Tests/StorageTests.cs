@@ -1,5 +1,4 @@
 using System.Text;
-using Dapper;
 using Microsoft.Data.Sqlite;
 
 namespace Moravel.Server.Tests;
@@ -55,6 +54,8 @@ public sealed class StorageTests
     private static void Write(string folder, string sql)
     {
         using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "moravel.db")};Pooling=false");
-        database.Execute(sql);
+        database.Open();
+        using var command = new SqliteCommand(sql, database);
+        command.ExecuteNonQuery();
     }
 }

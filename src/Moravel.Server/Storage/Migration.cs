@@ -1,4 +1,3 @@
-using Dapper;
 using Microsoft.Data.Sqlite;
 
 namespace Moravel.Server.Storage;
@@ -10,7 +9,7 @@ internal static class Migration
 
     public static void Run(SqliteConnection connection, long now)
     {
-        var version = connection.ExecuteScalar<int>("PRAGMA user_version");
+        var version = (long)connection.Scalar("PRAGMA user_version")!;
         if (version > Current)
             throw new SqliteException("It was written by a newer version of the game.", 0);
         if (version is 0 or Current)
@@ -27,7 +26,8 @@ internal static class Migration
             WHERE ContentId IN (SELECT ContentId FROM Accounts WHERE BrelId IS NOT NULL);
             PRAGMA user_version = 2;
             """,
-            new { now, lifetime = (long)TokenStore.Lifetime.TotalSeconds }
+            ("now", now),
+            ("lifetime", (long)TokenStore.Lifetime.TotalSeconds)
         );
         transaction.Commit();
     }
@@ -35,13 +35,15 @@ internal static class Migration
     // Version 1 kept the device ids, which are the upload credential, as they came.
     private static void HashDeviceIds(SqliteConnection connection)
     {
-        var accounts = connection.Query<(string ContentId, string DeviceId)>(
-            "SELECT ContentId, DeviceId FROM Accounts"
+        var accounts = connection.Rows(
+            "SELECT ContentId, DeviceId FROM Accounts",
+            row => (row.GetString(0), row.GetString(1))
         );
-        foreach (var (contentId, deviceId) in accounts.ToList())
+        foreach (var (contentId, deviceId) in accounts)
             connection.Execute(
                 "UPDATE Accounts SET DeviceId = @hash WHERE ContentId = @contentId",
-                new { contentId, hash = Secrets.Digest(deviceId) }
+                ("contentId", contentId),
+                ("hash", Secrets.Digest(deviceId))
             );
     }
 }
