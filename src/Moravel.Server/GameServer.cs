@@ -32,6 +32,8 @@ public sealed class GameServer : IAsyncDisposable
         var server = new GameServer(web, await opening);
         try
         {
+            if (options.BehindTlsProxy)
+                web.UseForwardedHeaders(ForwardedFor.From(options.Settings));
             web.Run(Routes.Create(server._database, options).Handle);
             await web.StartAsync();
             return server;

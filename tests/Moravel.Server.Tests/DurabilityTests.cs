@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Moravel.Server.Tests;
 
 public sealed class DurabilityTests : IDisposable
@@ -12,14 +14,14 @@ public sealed class DurabilityTests : IDisposable
         Device guest = null!;
         await ServeThenKill(async address =>
         {
-            guest = new Device(address, 1);
+            guest = new Device(address, IPAddress.Loopback);
             await guest.BecomeGuest();
             Assert.Equal(200, await guest.Save([1, 8], playTime: 5));
         });
 
         await ServeThenKill(async address =>
         {
-            var again = new Device(address, 1) { ContentId = guest.ContentId, Token = guest.Token };
+            var again = new Device(address, IPAddress.Loopback) { ContentId = guest.ContentId, Token = guest.Token };
             Assert.Equal([1, 8], await again.Progress());
         });
     }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Moravel.Server.Tests;
 
 /// <summary>The database's copy, from which a missing, empty or damaged database is restored as the server starts.</summary>
@@ -25,6 +27,7 @@ public sealed class SecondCopyTests
         Assert.True(File.Exists(database + ".damaged"));
 
         // The server listens on a new port.
-        Device Again(Device device) => new(server.Address, 1) { ContentId = device.ContentId, Token = device.Token };
+        Device Again(Device device) =>
+            new(server.Address, IPAddress.Loopback) { ContentId = device.ContentId, Token = device.Token };
     }
 }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Moravel.Server.Tests;
 
 public sealed class ServeTests : IDisposable
@@ -30,7 +32,7 @@ public sealed class ServeTests : IDisposable
         await using var serve = Serve.Start(_folder.FullName, "--urls", "http://0.0.0.0:0", "--behind-tls-proxy");
         var port = (await serve.Address())!.Port;
 
-        var device = new Device(new Uri($"http://127.0.0.1:{port}"), 1);
+        var device = new Device(new Uri($"http://127.0.0.1:{port}"), IPAddress.Loopback);
         Assert.Equal(200, (await device.Send(GameEndpoints.CheckVersion, new())).ResultCode);
     }
 }

@@ -67,6 +67,9 @@ internal sealed class MemberStore(Database database, TimeProvider time)
             ("provider", (int)provider)
         );
 
+    /// <summary>Ends every platform link of the member, such as a reset ends.</summary>
+    public void UnlinkAll(string brelId) => Execute("DELETE FROM Links WHERE BrelId = @brelId", ("brelId", brelId));
+
     public void SetWithdrawal(string brelId, DateTimeOffset? when) =>
         Execute(
             "UPDATE Members SET WithdrawsAt = @at WHERE BrelId = @brelId",
