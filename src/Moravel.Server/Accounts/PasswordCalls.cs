@@ -95,5 +95,8 @@ internal sealed class PasswordCalls(
     {
         public MailedCode Code { get; } = new();
         public string? NewHash { get; set; }
+
+        // A record would print the passwords' hashes.
+        public override string ToString() => nameof(Reset);
     }
 }

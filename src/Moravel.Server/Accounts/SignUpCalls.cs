@@ -104,5 +104,8 @@ internal sealed class SignUpCalls(
     private sealed record SignUp(string Email, string Nickname, string PasswordHash, string? Joins)
     {
         public MailedCode Code { get; } = new();
+
+        // A record would print the password's hash.
+        public override string ToString() => nameof(SignUp);
     }
 }
