@@ -50,7 +50,7 @@ public sealed class ServeTests : IDisposable
         var (code, errors) = await serve.Exit();
 
         Assert.Equal(2, code);
-        Assert.Contains("are both damaged", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Contains("nor its copy", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.All(damaged, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
         Assert.Equal(2, Directory.GetFileSystemEntries(server, "moravel*").Length);
     }

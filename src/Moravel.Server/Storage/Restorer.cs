@@ -26,9 +26,9 @@ internal static class Restorer
         {
             if (!startAfresh)
                 throw new IOException(
-                    $"{path} and its copy {copy} are both damaged: restore one from a backup, or move both away to start with no accounts."
+                    $"Neither {path} nor its copy {copy} can be read: restore one from a backup, or move both away to start with no accounts."
                 );
-            log?.Invoke($"{path} and its copy were both damaged, and were set aside for an empty database.");
+            log?.Invoke($"Neither {path} nor its copy could be read, and both were set aside for an empty database.");
         }
 
         if (database != State.Sound)

@@ -77,6 +77,7 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         var files = Damaged(folders.Of(ending), damage, file, copy);
 
         var (found, seen, _) = Launch(files);
+        output.WriteLine($"| {ending} | {file} and {copy} | {damage} | {string.Join("; ", seen)} | {found} |");
 
         Assert.Contains(Text(title), seen);
         if (progress is not null)
@@ -125,6 +126,9 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         files[Database] = [.. database[..place], (byte)~database[place], .. database[(place + 1)..]];
 
         var (progress, seen, _) = Launch(files);
+        output.WriteLine(
+            $"| NormalQuit | {Database} | latest save's byte flipped | {string.Join("; ", seen)} | {progress} |"
+        );
 
         Assert.Equal("latest", progress);
         Assert.DoesNotContain(Text(Excuses[0]), seen);
