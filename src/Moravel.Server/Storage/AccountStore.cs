@@ -55,7 +55,10 @@ internal sealed class AccountStore(Database database)
 
     public void MoveToDevice(string contentId, string deviceId, string deviceModel) =>
         Execute(
-            "UPDATE Accounts SET DeviceId = @deviceId, DeviceModel = @deviceModel WHERE ContentId = @contentId",
+            """
+            UPDATE Accounts SET DeviceId = @deviceId, DeviceModel = @deviceModel
+            WHERE ContentId = @contentId AND (DeviceId <> @deviceId OR DeviceModel <> @deviceModel)
+            """,
             ("contentId", contentId),
             ("deviceId", Secrets.Digest(deviceId)),
             ("deviceModel", deviceModel)
@@ -107,11 +110,13 @@ internal sealed class AccountStore(Database database)
         Execute(
             """
             UPDATE Accounts
-            SET PreviousGameData = GameData, PreviousPlayTime = PlayTime, GameData = @gameData, PlayTime = @playTime
+            SET PreviousGameData = GameData, PreviousGameDataSum = GameDataSum, PreviousPlayTime = PlayTime,
+                GameData = @gameData, GameDataSum = @sum, PlayTime = @playTime
             WHERE ContentId = @contentId AND (GameData IS NOT @gameData OR PlayTime <> @playTime)
             """,
             ("contentId", contentId),
             ("gameData", gameData),
+            ("sum", SaveSum.Of(gameData)),
             ("playTime", playTime)
         );
 

@@ -90,7 +90,8 @@ internal sealed class TokenStore(Database database, TimeProvider time)
         if (device is not null)
             Execute(
                 """
-                UPDATE Tokens SET DeviceHash = @device WHERE ContentId = @contentId AND Hash = @hash;
+                UPDATE Tokens SET DeviceHash = @device
+                WHERE ContentId = @contentId AND Hash = @hash AND DeviceHash IS NOT @device;
                 DELETE FROM Tokens
                 WHERE DeviceHash = @device AND (ContentId <> @contentId OR Hash <> @hash) AND StartedAt IS NOT NULL
                 """,
