@@ -35,6 +35,18 @@ public sealed record ServerSettings
     /// <summary>How long a member can take a withdrawal back.</summary>
     public int WithdrawalDays { get; set; } = 14;
 
+    /// <summary>
+    /// The host name that players reach a <c>serve</c> by, such as moravel.example.org. Without it the server answers
+    /// only to its addresses and to localhost.
+    /// </summary>
+    public string PublicHost { get; set; } = "";
+
+    /// <summary>
+    /// The addresses of the proxy in front of a server <see cref="ServerOptions.BehindTlsProxy"/>, whose
+    /// X-Forwarded-For names the player's address. Empty means a proxy on this machine's loopback.
+    /// </summary>
+    public string[] ProxyAddresses { get; set; } = [];
+
     /// <summary>A PKCS #12 file with the certificate for https addresses.</summary>
     public string CertificateFile { get; set; } = "";
     public string CertificatePassword { get; set; } = "";

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.Http.Headers;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -85,7 +86,9 @@ public sealed class ScriptedProxy : IDisposable
 
         async Task<string> Ask()
         {
-            using var answer = await _server.PostAsync(context.Request.Path.Value, new StringContent(body));
+            using var content = new StringContent(body);
+            content.Headers.ContentType = MediaTypeHeaderValue.Parse(context.Request.ContentType ?? "text/plain");
+            using var answer = await _server.PostAsync(context.Request.Path.Value, content);
             context.Response.StatusCode = (int)answer.StatusCode;
             if (answer.Headers.TryGetValues(NetworkConst.DigestHeader, out var digests))
                 context.Response.Headers[NetworkConst.DigestHeader] = digests.Single();

@@ -80,7 +80,7 @@ public sealed class AdmissionTests
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, path)
             {
-                Content = new StringContent(body, Encoding.UTF8),
+                Content = new StringContent(body, Encoding.UTF8, "application/json"),
             };
             request.Headers.ExpectContinue = true;
             return (int)(await guest.Http.SendAsync(request)).StatusCode;

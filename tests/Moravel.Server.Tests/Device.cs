@@ -4,8 +4,8 @@ using static Moravel.Protocol.NetworkConst;
 
 namespace Moravel.Server.Tests;
 
-/// <summary>Sends what the game sends, over real HTTP, from the loopback address 127.0.0.<paramref name="host"/>.</summary>
-internal sealed class Device(Uri server, byte host)
+/// <summary>Sends what the game sends, over real HTTP, from the loopback address <paramref name="host"/>.</summary>
+internal sealed class Device(Uri server, IPAddress host)
 {
     public const string Password = "High_water18";
 
@@ -24,23 +24,37 @@ internal sealed class Device(Uri server, byte host)
     /// <summary>The token of the last answer that proved each member, which the calls that follow carry.</summary>
     public Dictionary<string, BrelContentToken> Proofs { get; } = [];
 
+    private string Model => $"Model {host.GetAddressBytes()[^1]}";
+
     public static string EmailOf(string name) => $"{name}@skerrow-harbour.example";
 
     /// <summary>Another device behind the same network address, as on a shared network.</summary>
     public Device OnSameAddress() => new(server, host);
 
+    /// <summary>Another device that reaches the server through this one, as through a proxy that names its address.</summary>
+    public Device Forwarding(string player)
+    {
+        var device = OnSameAddress();
+        device.Http.DefaultRequestHeaders.Add("X-Forwarded-For", player);
+        return device;
+    }
+
+    /// <summary>A body as the game sends it.</summary>
+    public static ByteArrayContent Json(byte[] body) =>
+        new(body) { Headers = { ContentType = new("application/json") } };
+
     public async Task<TResponse> Send<TRequest, TResponse>(Endpoint<TRequest, TResponse> endpoint, TRequest request)
         where TRequest : ReqBase
         where TResponse : ResBase, new()
     {
-        using var response = await Http.PostAsync(endpoint.Path, new ByteArrayContent(ProtocolJson.Write(request)));
+        using var response = await Http.PostAsync(endpoint.Path, Json(ProtocolJson.Write(request)));
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         return ProtocolJson.Read<TResponse>(await response.Content.ReadAsByteArrayAsync());
     }
 
     public async Task<int> BecomeGuest()
     {
-        var answer = await Send(GameEndpoints.InitAccount, new("en", 0, Id, $"Model {host}"));
+        var answer = await Send(GameEndpoints.InitAccount, new("en", 0, Id, Model));
         (ContentId, Token) = (answer.ContentId, answer.Token);
         return answer.ResultCode;
     }
@@ -49,12 +63,12 @@ internal sealed class Device(Uri server, byte host)
         (await Send(GameEndpoints.SaveUserGameData, new(ContentId, new(data), playTime, Id))).ResultCode;
 
     public Task<ResLoadUserGameData> Load(int playTime = 0) =>
-        Send(GameEndpoints.LoadUserGameData, new(ContentId, Token, playTime, Id, $"Model {host}"));
+        Send(GameEndpoints.LoadUserGameData, new(ContentId, Token, playTime, Id, Model));
 
     public async Task<byte[]?> Progress() => (await Load()).BufferGameData?.Data;
 
     public Task<ResLoadUserSettingData> LoadSettings() =>
-        Send(GameEndpoints.LoadUserSettingData, new(ContentId, Token, Id, $"Model {host}"));
+        Send(GameEndpoints.LoadUserSettingData, new(ContentId, Token, Id, Model));
 
     /// <summary>A call that carries the token alone.</summary>
     public async Task<int> ChangeLanguage() =>
@@ -74,22 +88,12 @@ internal sealed class Device(Uri server, byte host)
 
     /// <summary>Like the game, it sends the token of the account it plays along, so that a new identity can be linked.</summary>
     public async Task<ResLogin> PlatformSignIn() =>
-        Adopt(
-            await Send(AccountEndpoints.GoogleLogin, new(ContentId, ContentName, $"{IdentityToken}.{Token.TokenVal}"))
-        );
+        Adopt(await Send(AccountEndpoints.GoogleLogin, new(ContentId, ContentName, IdentityToken, Token)));
 
     public Task<ResEmailRegisterSend> SignUp(string name, string? nickname = null, string language = "en") =>
         Send(
             AccountEndpoints.RegisterEmailSend,
-            new(
-                EmailOf(name),
-                Password,
-                EmailOf(name),
-                nickname ?? name,
-                ContentName,
-                Vouched(ContentId, Token),
-                language
-            )
+            new(EmailOf(name), Password, EmailOf(name), nickname ?? name, ContentName, ContentId, language, Token)
         );
 
     public async Task<ResEmailRegisterAuth> ConfirmSignUp(string requestId, string code) =>
@@ -97,7 +101,10 @@ internal sealed class Device(Uri server, byte host)
 
     public async Task<int> Succeed(string brelId)
     {
-        var answer = await Send(AccountEndpoints.SucceedAccount, new(Vouched(brelId), ContentName, ContentId, Token));
+        var answer = await Send(
+            AccountEndpoints.SucceedAccount,
+            new(brelId, ContentName, ContentId, Token, Proofs.GetValueOrDefault(brelId))
+        );
         if (answer.ResultCode == 200)
             (BrelId, Token) = (brelId, answer.Token);
         return answer.ResultCode;
@@ -116,7 +123,7 @@ internal sealed class Device(Uri server, byte host)
         Send(AccountEndpoints.ReserveWithdrawal, new(ContentName, ContentId, Token));
 
     public async Task<int> RevertWithdrawal(string brelId) =>
-        (await Send(AccountEndpoints.RevertWithdrawal, new(Vouched(brelId)))).ResultCode;
+        (await Send(AccountEndpoints.RevertWithdrawal, new(brelId, Proofs.GetValueOrDefault(brelId)))).ResultCode;
 
     public async Task<int> Unlink() =>
         (await Send(AccountEndpoints.UnjoinSNS, new(ContentName, ContentId, "Google", Token))).ResultCode;
@@ -131,18 +138,13 @@ internal sealed class Device(Uri server, byte host)
         return answer;
     }
 
-    private string Vouched(string brelId) => Vouched(brelId, Proofs.GetValueOrDefault(brelId, BrelContentToken.Empty));
-
-    private static string Vouched(string id, BrelContentToken token) =>
-        token.TokenVal == "" ? id : $"{id}.{token.TokenVal}";
-
-    private static async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, byte host)
+    private static async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, IPAddress host)
     {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        var socket = new Socket(host.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
 
         // macOS answers to 127.0.0.1 alone, so there all devices share an address.
         if (!OperatingSystem.IsMacOS())
-            socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, host]), 0));
+            socket.Bind(new IPEndPoint(host, 0));
         await socket.ConnectAsync(context.DnsEndPoint);
         return new NetworkStream(socket, ownsSocket: true);
     }

@@ -17,12 +17,12 @@ public sealed class OneTimeCodeTests
         Assert.Empty(Mails(server));
         Assert.Equal(222, await device.ConfirmReset(reset, code));
 
-        var guessed = (await device.AskForReset()).RequestId;
+        var guest = await server.NewGuest();
+        var guessed = (await guest.SignUp("tobin")).RequestId;
         for (var tries = 0; tries < 5; tries++)
-            Assert.Equal(221, await device.ConfirmReset(guessed, "guess"));
+            Assert.Equal(221, (await guest.ConfirmSignUp(guessed, "guess")).ResultCode);
         Assert.Empty(Mails(server));
 
-        var guest = await server.NewGuest();
         await guest.SignUp("bram");
         await device.AskForReset();
         Assert.Equal(2, Mails(server).Length);

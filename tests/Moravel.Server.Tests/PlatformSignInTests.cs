@@ -106,7 +106,7 @@ public sealed class PlatformSignInTests
 
         static async Task<byte[]> Post(HttpClient client, string path, ReqBase request)
         {
-            using var response = await client.PostAsync(path, new ByteArrayContent(ProtocolJson.Write(request)));
+            using var response = await client.PostAsync(path, Device.Json(ProtocolJson.Write(request)));
             return await response.Content.ReadAsByteArrayAsync();
         }
     }

@@ -82,8 +82,10 @@ public sealed class SignUpTests
         var other = await guest.Send(AccountEndpoints.GoogleLogin, new("", "Moravel", guest.IdentityToken));
         guest.Proofs[other.BrelUserInfo.BrelId] = other.Token;
         Assert.Equal(222, await guest.Succeed(other.BrelUserInfo.BrelId));
+        await guest.SignIn();
         await guest.BecomeGuest();
         Assert.Equal(221, await guest.Succeed(brelId));
+        Assert.Equal(403, await guest.Succeed(brelId));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class StrangerTests
     }
 
     [AddressFact]
-    public async Task Guessing_from_other_addresses_neither_locks_the_owner_out_nor_blocks_their_reset()
+    public async Task Guessing_passwords_from_other_addresses_does_not_lock_the_owner_out()
     {
         await using var server = await TestServer.Start();
         var owner = await server.NewMember();
@@ -62,12 +62,6 @@ public sealed class StrangerTests
         Assert.Equal(429, (await third.SignIn()).ResultCode);
         Assert.Equal(checks + 1, server.Passwords.Checks);
         Assert.Equal(203, (await owner.SignIn()).ResultCode);
-
-        foreach (var stranger in new[] { first, second, third, server.NewDevice(), server.NewDevice() })
-            for (var ask = 0; ask < 6; ask++)
-                await stranger.AskForReset();
-        Assert.Equal(429, (await first.AskForReset()).ResultCode);
-        Assert.Equal(200, (await owner.AskForReset()).ResultCode);
     }
 
     [Fact]

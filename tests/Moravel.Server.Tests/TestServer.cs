@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 using Moravel.Server.Security;
 
 namespace Moravel.Server.Tests;
@@ -13,7 +14,7 @@ internal sealed partial class TestServer : IAsyncDisposable
     private readonly List<string> _mails = [];
     private GameServer _server = null!;
     private ServerOptions _options = null!;
-    private byte _lastAddress;
+    private int _lastAddress;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("moravel-").FullName;
     public string Outbox => Path.Combine(Folder, "outbox");
@@ -24,10 +25,12 @@ internal sealed partial class TestServer : IAsyncDisposable
 
     /// <param name="before">Prepares the folder before the server opens it.</param>
     /// <param name="network">An address of this machine's network to listen on too, as if behind a proxy.</param>
+    /// <param name="behindTlsProxy">Whether a proxy stands in front, as it does for a network address.</param>
     public static async Task<TestServer> Start(
         ServerSettings? settings = null,
         Action<string>? before = null,
-        IPAddress? network = null
+        IPAddress? network = null,
+        bool behindTlsProxy = false
     )
     {
         var test = new TestServer();
@@ -35,8 +38,8 @@ internal sealed partial class TestServer : IAsyncDisposable
         test._options = new()
         {
             DataFolder = test.Folder,
-            Urls = network is null ? "http://127.0.0.1:0" : $"http://127.0.0.1:0;http://{network}:0",
-            BehindTlsProxy = network is not null,
+            Urls = network is null ? "http://127.0.0.1:0;http://[::1]:0" : $"http://127.0.0.1:0;http://{network}:0",
+            BehindTlsProxy = behindTlsProxy || network is not null,
             Settings = settings ?? new() { StandInSignIn = true },
             Time = test._clock,
             Passwords = test.Passwords,
@@ -56,8 +59,12 @@ internal sealed partial class TestServer : IAsyncDisposable
 
     public void Pass(TimeSpan time) => _clock.Now += time;
 
-    /// <summary>A device with a network address of its own.</summary>
-    public Device NewDevice() => new(Address, ++_lastAddress);
+    /// <summary>A device with a network address of its own, 127.0.0.1 first and then all of 127.0.x.y.</summary>
+    public Device NewDevice() => DeviceAt(new IPAddress([127, 0, (byte)(++_lastAddress >> 8), (byte)_lastAddress]));
+
+    /// <summary>A device on the given loopback address, which reaches the server on one of the same kind.</summary>
+    public Device DeviceAt(IPAddress address) =>
+        new(_server.Addresses.First(url => IPAddress.Parse(url.Host).AddressFamily == address.AddressFamily), address);
 
     public async Task<Device> NewGuest()
     {
@@ -85,7 +92,43 @@ internal sealed partial class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await _server.DisposeAsync();
-        Directory.Delete(Folder, recursive: true);
+        try
+        {
+            AssertCopyAgrees();
+        }
+        finally
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+
+    /// <summary>Whatever a test did, the copy ends with the rows that the database has, and no others.</summary>
+    private void AssertCopyAgrees()
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(Folder, "moravel.db")};Pooling=false");
+        database.Open();
+        Scalar($"ATTACH DATABASE '{Path.Combine(Folder, "moravel.copy.db")}' AS second");
+        var tables = new List<string>();
+        using (var command = new SqliteCommand("SELECT name FROM main.sqlite_schema WHERE type = 'table'", database))
+        using (var reader = command.ExecuteReader())
+            while (reader.Read())
+                tables.Add(reader.GetString(0));
+        foreach (var table in tables)
+        foreach (var (one, other) in new[] { ("main", "second"), ("second", "main") })
+        {
+            var columns = $"SELECT group_concat(name) FROM pragma_table_info('{table}', 'main')";
+            var list = (string)Scalar(columns)!;
+            var extra = Scalar(
+                $"SELECT count(*) FROM (SELECT {list} FROM {one}.{table} EXCEPT SELECT {list} FROM {other}.{table})"
+            );
+            Assert.True(extra is 0L, $"{one} has rows of {table} that {other} lacks.");
+        }
+
+        object? Scalar(string sql)
+        {
+            using var command = new SqliteCommand(sql, database);
+            return command.ExecuteScalar();
+        }
     }
 
     // The server writes a mail before it answers, and logs it once it is written.

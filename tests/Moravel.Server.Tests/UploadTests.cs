@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 
 namespace Moravel.Server.Tests;
 
@@ -17,10 +18,7 @@ public sealed class UploadTests
         var twice = ProtocolJson.Write(
             new ReqSaveUserGameData(guest.ContentId, new([.. FourLongestSaves, .. FourLongestSaves]), 2, guest.Id)
         );
-        using var tooLong = await guest.Http.PostAsync(
-            GameEndpoints.SaveUserGameData.Path,
-            new ByteArrayContent(twice)
-        );
+        using var tooLong = await guest.Http.PostAsync(GameEndpoints.SaveUserGameData.Path, Device.Json(twice));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, tooLong.StatusCode);
 
         for (var upload = 2; upload < 60; upload++)
@@ -39,7 +37,10 @@ public sealed class UploadTests
 
         // A server that read it all would find that the rest is not JSON.
         var body = """{"contentId":"NOBODY","userGameData":{"gameData":[1,2,3,""" + new string('x', 50_000);
-        using var answer = await device.Http.PostAsync(GameEndpoints.SaveUserGameData.Path, new StringContent(body));
+        using var answer = await device.Http.PostAsync(
+            GameEndpoints.SaveUserGameData.Path,
+            new StringContent(body, Encoding.UTF8, "application/json")
+        );
 
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         Assert.Equal(

@@ -4,7 +4,8 @@ namespace Moravel.Game.AccountsUi;
 public sealed class GoogleLoginHelper
 {
     /// <summary>Asks for an identity token. A platform that has a real sign-in puts it here.</summary>
-    public Func<Task<string?>> SignIn { get; set; } = () => Task.FromResult<string?>(StandInIdentity());
+    public Func<Task<string?>> SignIn { get; set; } =
+        () => Task.FromResult<string?>(DeviceIdentity.Current.IdentityToken);
 
     /// <returns>The identity token, or null when the sign-in failed or was cancelled.</returns>
     public static async Task<string?> SignInWithGoogle()
@@ -23,8 +24,4 @@ public sealed class GoogleLoginHelper
         }
         return null;
     }
-
-    // The server that stands in links a new identity to a member only if it comes with the account's current token.
-    private static string StandInIdentity() =>
-        NetworkAPI.Vouched(DeviceIdentity.Current.IdentityToken, LoginService.Instance.GetLoginInfo().Account.Token);
 }

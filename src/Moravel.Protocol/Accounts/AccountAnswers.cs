@@ -8,6 +8,9 @@ public record ResLogin : ResWithToken
 public sealed record ResEmailRegisterSend : ResBase
 {
     public string RequestId { get; set; } = "";
+
+    // The request id is what the code is confirmed with.
+    public override string ToString() => $"{nameof(ResEmailRegisterSend)} {{ ResultCode = {ResultCode} }}";
 }
 
 public sealed record ResEmailRegisterAuth : ResLogin;
@@ -17,6 +20,8 @@ public sealed record ResModifyNickname : ResBase;
 public sealed record ResModifyPasswordSend : ResBase
 {
     public string RequestId { get; set; } = "";
+
+    public override string ToString() => $"{nameof(ResModifyPasswordSend)} {{ ResultCode = {ResultCode} }}";
 }
 
 public sealed record ResModifyPasswordAuth : ResBase;

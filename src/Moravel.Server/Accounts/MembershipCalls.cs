@@ -13,7 +13,12 @@ internal sealed class MembershipCalls(
     {
         if (proofs.Authenticate(request.ContentId, request.Token) is not { } account)
             return new() { ResultCode = ResultCodeSucceedAccount.InvalidToken };
-        if (ProvedMember(request.BrelId) is not { IsWithdrawing: false } member)
+        // A repeat, after its answer was lost, needs no proof: the token it carries is already the member's.
+        var member =
+            account.BrelId == request.BrelId
+                ? members.Find(request.BrelId)
+                : ProvedMember(request.BrelId, request.Proof, ProofUse.TakeOver);
+        if (member is not { IsWithdrawing: false })
             return new() { ResultCode = ResultCode.Forbidden };
         if (member.ContentId is not null && member.ContentId != account.ContentId)
             return new() { ResultCode = ResultCodeSucceedAccount.AlreadyJoinedBrelId };
@@ -36,6 +41,10 @@ internal sealed class MembershipCalls(
 
         // The device that asked leaves the account at once, and its token ends when it next speaks for another.
         tokens.EndAllBut(request.ContentId, request.Token);
+        proofs.EndAll(member.BrelId);
+        // A member with a password signs in with it to take the withdrawal back; one without needs its links.
+        if (member.PasswordHash is not null)
+            members.UnlinkAll(member.BrelId);
         if (!member.IsWithdrawing)
             members.SetWithdrawal(member.BrelId, options.Time.GetUtcNow().AddDays(options.Settings.WithdrawalDays));
         return new()
@@ -47,7 +56,7 @@ internal sealed class MembershipCalls(
 
     public ResRevertWithdrawal RevertWithdrawal(ReqRevertWithdrawal request)
     {
-        if (ProvedMember(request.BrelId) is not { } member)
+        if (ProvedMember(request.BrelId, request.Proof, ProofUse.RevertWithdrawal) is not { } member)
             return new() { ResultCode = ResultCode.Forbidden };
 
         members.SetWithdrawal(member.BrelId, null);
@@ -72,7 +81,6 @@ internal sealed class MembershipCalls(
     private Member? Owner(string contentId, BrelContentToken token) =>
         members.Find(proofs.Authenticate(contentId, token)?.BrelId);
 
-    // The member's id comes with the token of the answer that proved them.
-    private Member? ProvedMember(string field) =>
-        Vouched.Parse(field) is var member && proofs.ProvedMember(member) ? members.Find(member.Value) : null;
+    private Member? ProvedMember(string brelId, BrelContentToken? proof, ProofUse use) =>
+        proofs.Take(brelId, proof, use) ? members.Find(brelId) : null;
 }

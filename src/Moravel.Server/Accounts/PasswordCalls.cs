@@ -5,6 +5,7 @@ internal sealed class PasswordCalls(
     Database database,
     TokenStore tokens,
     MemberStore members,
+    Proofs proofs,
     RateLimits limits,
     Mailer mailer,
     ServerOptions options
@@ -21,7 +22,7 @@ internal sealed class PasswordCalls(
         var member = await database.Transact(() => members.FindByEmail(request.UserId));
         if (member is not { Email: { } email, PasswordHash: { } hash } || request.Email != request.UserId)
             return new() { ResultCode = ResultCodeModifyPasswordSend.InvalidUserIdEmail };
-        if (!limits.AllowMailTo(email, caller))
+        if (!limits.AllowMailTo(email))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
         var reset = new Reset(request.UserId, hash);
@@ -35,8 +36,13 @@ internal sealed class PasswordCalls(
     public ResModifyPasswordAuth Confirm(ReqModifyPasswordAuth request)
     {
         var reset = _mailed.Find(request.RequestId);
+        if (reset is not null && !limits.AllowCodeCheck(reset.UserId))
+            return new() { ResultCode = ResultCode.TooManyRequests };
+
         // A code tried for another member counts as a wrong one.
         var check = reset?.Code.Check(reset.UserId == request.UserId ? request.Otp : "");
+        if (check == CodeCheck.Wrong)
+            limits.NoteWrongCode(reset!.UserId);
         if (reset?.Code.IsSpent == true)
             mailer.Discard(reset.Code.Mail);
         if (reset is null || check == CodeCheck.Expired)
@@ -70,12 +76,16 @@ internal sealed class PasswordCalls(
     }
 
     // A reset replaces only the password it was asked for, so it works once and dies with any other change.
+    // Whatever a stranger may hold ends with it: the tokens, the proofs, and the platform links, since none of those
+    // can be told from one that a stranger made with a stolen token.
     private bool Replace(Reset reset, string hash)
     {
         if (members.FindByEmail(reset.UserId) is not { } member || member.PasswordHash != reset.OldHash)
             return false;
 
         members.SetPassword(member.BrelId, hash);
+        members.UnlinkAll(member.BrelId);
+        proofs.EndAll(member.BrelId);
         if (member.ContentId is { } contentId)
             tokens.EndAll(contentId);
         return true;
@@ -85,5 +95,8 @@ internal sealed class PasswordCalls(
     {
         public MailedCode Code { get; } = new();
         public string? NewHash { get; set; }
+
+        // A record would print the passwords' hashes.
+        public override string ToString() => nameof(Reset);
     }
 }

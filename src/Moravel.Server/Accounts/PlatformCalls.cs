@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Moravel.Server.Accounts;
 
 /// <summary>
@@ -8,8 +6,8 @@ namespace Moravel.Server.Accounts;
 /// The stand-in serves only the machine it runs on.
 /// </summary>
 /// <remarks>
-/// The call names a content account but carries no credential of it, so a device that links a new identity to a
-/// member adds the account's current token to the identity token, after a dot. A browser cannot, and does not link.
+/// A device that links a new identity to a member sends the current token of the account that it names. A browser
+/// cannot, and does not link.
 /// </remarks>
 internal sealed class PlatformCalls(
     MemberStore members,
@@ -28,12 +26,18 @@ internal sealed class PlatformCalls(
         TimeSpan.FromMinutes(2)
     );
 
-    public ResLogin SignIn(SNSType provider, string identityToken, string contentId, Caller caller)
+    /// <param name="accountToken">The current token of the account that <paramref name="contentId"/> names, if any.</param>
+    public ResLogin SignIn(
+        SNSType provider,
+        string identity,
+        string contentId,
+        BrelContentToken? accountToken,
+        Caller caller
+    )
     {
         if (!limits.AllowSignIn(caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
-        var (identity, proof) = Vouched.Parse(identityToken);
-        if (!options.Settings.StandInSignIn || identity.Length < ShortestIdentityToken || !IsThisMachine(caller))
+        if (!options.Settings.StandInSignIn || identity.Length < ShortestIdentityToken || !caller.IsThisMachine)
             return new() { ResultCode = ResultCodeLogin.NoLoginInfoSNS };
 
         var subject = Secrets.Digest(identity);
@@ -46,7 +50,7 @@ internal sealed class PlatformCalls(
             return Link(brelId, ResultCodeLogin.InitSnsAndBrel) with { Token = proofs.Vouch(brelId) };
         }
 
-        if (proof == "" || !tokens.Check(contentId, new(proof, 0), deviceId: null))
+        if (accountToken is null || !tokens.Check(contentId, accountToken, deviceId: null))
             return new() { ResultCode = ResultCodeLogin.ExpiredLoginInfoSNS };
         return owner.Links.IsLinked(provider)
             ? new() { ResultCode = ResultCode.Forbidden }
@@ -58,8 +62,6 @@ internal sealed class PlatformCalls(
             return new() { ResultCode = resultCode, BrelUserInfo = members.Get(brelId).ToUserInfo() };
         }
     }
-
-    private static bool IsThisMachine(Caller caller) => IPAddress.IsLoopback(caller.Address.MapToIPv4());
 
     public void KeepBrowserResult(string requestId, ResLogin result, Caller caller) =>
         _browserResults.Set((requestId, caller), result);

@@ -49,7 +49,7 @@ internal sealed class SignInCalls(
         if (!limits.AllowSignIn(caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
         var member = await database.Transact(() => members.FindByEmail(request.UserId));
-        if (member is not null && !limits.AllowPasswordTry(member.BrelId, caller))
+        if (member is not null && !limits.TakePasswordTry(member.BrelId, caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
         // An unknown address costs a check too, so that the time of the answer does not tell it from a wrong password.
@@ -59,11 +59,12 @@ internal sealed class SignInCalls(
         if (!matches)
             return new()
             {
-                ResultCode = limits.NoteWrongPassword(member.BrelId, caller)
+                ResultCode = limits.IsPastPasswordCeiling(member.BrelId)
                     ? ResultCode.TooManyRequests
                     : ResultCodeLogin.NotMatchedPassword,
             };
 
+        limits.ReturnPasswordTry(member.BrelId, caller);
         // The member is read again, since the password may have been replaced while it was being checked.
         return await database.Transact(() =>
             members.Find(member.BrelId) is { } current && current.PasswordHash == member.PasswordHash

@@ -22,13 +22,12 @@ internal sealed class SignUpCalls(
 
         var (owner, refusal) = await database.Transact(() =>
         {
-            var account = Vouched.Parse(request.ContentId);
-            var member = members.FindByContentId(account.Value);
-            return (member, Refusal(request, member, account));
+            var member = members.FindByContentId(request.ContentId);
+            return (member, Refusal(request, member));
         });
         if (refusal is { } code)
             return new() { ResultCode = code };
-        if (!limits.AllowMailTo(request.Email, caller))
+        if (!limits.AllowMailTo(request.Email))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
         var signUp = new SignUp(
@@ -84,8 +83,8 @@ internal sealed class SignUpCalls(
         && PasswordHasher.IsAcceptable(request.Password)
         && LoginTools.IsValidNickName(request.Nickname);
 
-    /// <param name="account">The account played, with its token: a member may add an address only with it.</param>
-    private int? Refusal(ReqEmailRegisterSend request, Member? owner, Vouched account)
+    /// <param name="owner">The member of the account played: it may add an address only with that account's token.</param>
+    private int? Refusal(ReqEmailRegisterSend request, Member? owner)
     {
         if (members.FindByEmail(request.Email) is not null)
             return ResultCodeEmailRegisterSend.AlreadyExistEmail;
@@ -93,17 +92,20 @@ internal sealed class SignUpCalls(
             return ResultCodeEmailRegisterSend.AlreadyExistNickname;
         if (options.Settings.BannedNicknames.Contains(request.Nickname, StringComparer.OrdinalIgnoreCase))
             return ResultCodeEmailRegisterSend.BannedNickname;
-        if (owner is not null && (owner.Email is not null || !HoldsToken(account)))
+        if (owner is not null && (owner.Email is not null || !HoldsToken(request)))
             return ResultCode.Forbidden;
         return null;
     }
 
-    private bool HoldsToken(Vouched account) =>
-        account.Proof != "" && tokens.Check(account.Value, new(account.Proof, 0), deviceId: null);
+    private bool HoldsToken(ReqEmailRegisterSend request) =>
+        request.Token is { } token && tokens.Check(request.ContentId, token, deviceId: null);
 
     /// <param name="Joins">The platform-only member who is adding an address, if that is the case.</param>
     private sealed record SignUp(string Email, string Nickname, string PasswordHash, string? Joins)
     {
         public MailedCode Code { get; } = new();
+
+        // A record would print the password's hash.
+        public override string ToString() => nameof(SignUp);
     }
 }

@@ -58,7 +58,9 @@ internal sealed class StandInProvider(Database database, PlatformCalls platforms
             throw new BadHttpRequestException("This is not the end of a sign-in.");
 
         var caller = Caller.Of(context);
-        var result = await database.Transact(() => platforms.SignIn(provider, identity, contentId, caller));
+        var result = await database.Transact(() =>
+            platforms.SignIn(provider, identity, contentId, accountToken: null, caller)
+        );
         platforms.KeepBrowserResult(requestId, result, caller);
         await Pages.Write(context, "<p>You can go back to the game now.</p>");
     }

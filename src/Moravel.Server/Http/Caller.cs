@@ -7,4 +7,7 @@ namespace Moravel.Server.Http;
 internal readonly record struct Caller(IPAddress Address)
 {
     public static Caller Of(HttpContext context) => new(context.Connection.RemoteIpAddress ?? IPAddress.None);
+
+    /// <summary>Whether it is a loopback address. Only an IPv4 address that IPv6 carries is read as IPv4.</summary>
+    public bool IsThisMachine => IPAddress.IsLoopback(Address.IsIPv4MappedToIPv6 ? Address.MapToIPv4() : Address);
 }

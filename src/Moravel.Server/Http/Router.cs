@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Net.Http.Headers;
 
 namespace Moravel.Server.Http;
 
@@ -10,6 +11,7 @@ internal sealed class Router(Database database, ServerOptions options, Action be
     private const int SmallBodyLimit = 8 * 1024;
 
     private readonly Dictionary<string, (RequestDelegate Handler, int BodyLimit)> _routes = [];
+    private readonly ServedHosts _hosts = new(options.Settings);
 
     /// <summary>Maps a call that runs as one transaction, which is on disk before the answer leaves.</summary>
     public void Map<TRequest, TResponse>(
@@ -48,6 +50,11 @@ internal sealed class Router(Database database, ServerOptions options, Action be
 
     public async Task Handle(HttpContext context)
     {
+        if (!_hosts.Serves(context.Request.Host))
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
         if (!_routes.TryGetValue(context.Request.Path.Value ?? "", out var route))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -87,6 +94,9 @@ internal sealed class Router(Database database, ServerOptions options, Action be
     {
         if (!HttpMethods.IsPost(context.Request.Method))
             throw new BadHttpRequestException("Calls are posted.", StatusCodes.Status405MethodNotAllowed);
+        // A page of another site can post any other type without asking first, and JSON only by asking.
+        if (!IsJson(context.Request.ContentType))
+            throw new BadHttpRequestException("Calls are JSON.", StatusCodes.Status415UnsupportedMediaType);
 
         var caller = Caller.Of(context);
         ResBase? answer = Admission.Refusal(context.Request.Headers, options.Settings);
@@ -110,6 +120,10 @@ internal sealed class Router(Database database, ServerOptions options, Action be
         context.Response.Headers[NetworkConst.DigestHeader] = ProtocolJson.DigestOf(json);
         await context.Response.Body.WriteAsync(json);
     }
+
+    private static bool IsJson(string? contentType) =>
+        MediaTypeHeaderValue.TryParse(contentType, out var type)
+        && type.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase);
 
     /// <returns>The refusal of a body that names an account the screen refuses, as soon as it has named it.</returns>
     private async Task<TResponse?> Read<TResponse>(HttpContext context, MemoryStream body, Screen? screen)

@@ -19,7 +19,7 @@ internal static class Routes
         var signIn = new SignInCalls(database, accounts, tokens, members, proofs, limits, options.Passwords);
         var platforms = new PlatformCalls(members, tokens, signIn, proofs, limits, options);
         var signUp = new SignUpCalls(database, members, tokens, proofs, limits, mailer, options);
-        var passwords = new PasswordCalls(database, tokens, members, limits, mailer, options);
+        var passwords = new PasswordCalls(database, tokens, members, proofs, limits, mailer, options);
         var membership = new MembershipCalls(accounts, tokens, members, proofs, options);
         var uploads = new Screen(
             progress.ScreenSender,
@@ -57,15 +57,18 @@ internal static class Routes
         router.MapSlow(AccountEndpoints.EmailLogin, signIn.EmailLogin);
         router.Map(
             AccountEndpoints.GoogleLogin,
-            (request, caller) => platforms.SignIn(SNSType.Google, request.IdToken, request.ContentId, caller)
+            (request, caller) =>
+                platforms.SignIn(SNSType.Google, request.IdToken, request.ContentId, request.Token, caller)
         );
         router.Map(
             AccountEndpoints.AppleLogin,
-            (request, caller) => platforms.SignIn(SNSType.Apple, request.IdToken, request.ContentId, caller)
+            (request, caller) =>
+                platforms.SignIn(SNSType.Apple, request.IdToken, request.ContentId, request.Token, caller)
         );
         router.Map(
             AccountEndpoints.FacebookLogin,
-            (request, caller) => platforms.SignIn(SNSType.Facebook, request.AccessToken, request.ContentId, caller)
+            (request, caller) =>
+                platforms.SignIn(SNSType.Facebook, request.AccessToken, request.ContentId, request.Token, caller)
         );
         router.Map(AccountEndpoints.AuthSNSGetResult, platforms.TakeBrowserResult);
         router.MapSlow(AccountEndpoints.RegisterEmailSend, signUp.Send);

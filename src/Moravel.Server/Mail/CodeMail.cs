@@ -11,6 +11,9 @@ internal sealed record CodeMail(string Subject, string Body)
     private static CodeMail Write(string subject, string language, string code) =>
         new(subject, $"{subject}\n\n{code}\n\n{WordsIn(language).Note}\n");
 
+    // A record would print the code in the body.
+    public override string ToString() => $"{nameof(CodeMail)} {{ Subject = {Subject} }}";
+
     private static (string SignUp, string PasswordReset, string Note) WordsIn(string language) =>
         language switch
         {

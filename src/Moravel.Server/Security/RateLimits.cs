@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Moravel.Server.Security;
 
 /// <summary>
-/// How often the calls that can be guessed at, or that cost something, may be made. Limits by account are kept apart
-/// by address as well, so that a stranger who exhausts them does not shut the owner out.
+/// How often the calls that can be guessed at, or that cost something, may be made. The password limits by member
+/// are kept apart by address as well, so that a stranger who exhausts them does not shut the owner out; those of the
+/// mailed codes cannot be, since a stranger may have any number of addresses.
 /// </summary>
 internal sealed class RateLimits(TimeProvider time)
 {
@@ -13,10 +14,12 @@ internal sealed class RateLimits(TimeProvider time)
     private readonly Limit<Caller> _uploads = new(time, 60, TimeSpan.FromMinutes(10));
     private readonly Limit<(string, Caller)> _wrongPasswordsFrom = new(time, 5, TimeSpan.FromMinutes(10));
     private readonly Limit<string> _wrongPasswords = new(time, 10, TimeSpan.FromHours(1));
+    private readonly Lock _passwordTries = new();
     private readonly Limit<Caller> _mailsAsked = new(time, 20, TimeSpan.FromHours(1));
-    private readonly Limit<(string, Caller)> _mailsFrom = new(time, 5, TimeSpan.FromHours(1));
-    private readonly Limit<string> _mailsReceived = new(time, 20, TimeSpan.FromHours(1));
-    private readonly Limit<(string, Caller)> _mailsPastCeiling = new(time, 1, TimeSpan.FromHours(1));
+    private readonly Limit<string> _mailsReceived = new(time, 5, TimeSpan.FromHours(1));
+
+    // A code is one in a million: three wrong ones a day keep a month's odds of a guess under one in ten thousand.
+    private readonly Limit<string> _wrongCodes = new(time, 3, TimeSpan.FromDays(1));
 
     public bool AllowGuest(Caller caller) => _guests.Allow(caller);
 
@@ -25,36 +28,48 @@ internal sealed class RateLimits(TimeProvider time)
     public bool AllowUpload(Caller caller) => _uploads.Allow(caller);
 
     /// <summary>
-    /// Whether a password may be checked. Past the member's own ceiling only an address that has not failed for them
-    /// gets a check, so the right password from the owner's own address still gets in.
+    /// Counts a password try before it is checked, as a wrong one, so that tries sent at once get no more checks
+    /// than the limit. Past the member's own ceiling only an address that has not failed for them gets a check, so
+    /// the right password from the owner's own address still gets in.
     /// </summary>
-    public bool AllowPasswordTry(string brelId, Caller caller)
+    /// <returns>Whether the password may be checked. If it is right, <see cref="ReturnPasswordTry"/> takes the count back.</returns>
+    public bool TakePasswordTry(string brelId, Caller caller)
     {
         var from = (brelId, caller);
-        return !_wrongPasswordsFrom.IsFull(from)
-            && (_wrongPasswordsFrom.Count(from) == 0 || !_wrongPasswords.IsFull(brelId));
+        lock (_passwordTries)
+        {
+            if (
+                _wrongPasswordsFrom.IsFull(from)
+                || _wrongPasswordsFrom.Count(from) > 0 && _wrongPasswords.IsFull(brelId)
+            )
+                return false;
+            _wrongPasswordsFrom.Allow(from);
+            _wrongPasswords.Allow(brelId);
+            return true;
+        }
     }
 
-    /// <returns>Whether the member's ceiling is now reached, so the answer should be to wait.</returns>
-    public bool NoteWrongPassword(string brelId, Caller caller)
+    public void ReturnPasswordTry(string brelId, Caller caller)
     {
-        _wrongPasswordsFrom.Allow((brelId, caller));
-        return !_wrongPasswords.Allow(brelId);
+        lock (_passwordTries)
+        {
+            _wrongPasswordsFrom.Return((brelId, caller));
+            _wrongPasswords.Return(brelId);
+        }
     }
+
+    /// <summary>Whether the member's wrong passwords are past their ceiling, so the answer should be to wait.</summary>
+    public bool IsPastPasswordCeiling(string brelId) => _wrongPasswords.IsPast(brelId);
 
     public bool AllowMailRequest(Caller caller) => _mailsAsked.Allow(caller);
 
-    /// <summary>Past a mailbox's own ceiling, each address may still ask once an hour, so its owner can too.</summary>
-    public bool AllowMailTo(string email, Caller caller)
-    {
-        var (mailbox, from) = (email.ToLowerInvariant(), (email.ToLowerInvariant(), caller));
-        if (_mailsFrom.IsFull(from) || _mailsReceived.IsFull(mailbox) && !_mailsPastCeiling.Allow(from))
-            return false;
+    /// <summary>By mailbox alone, whatever the number of addresses that ask, since each mail holds a code to guess.</summary>
+    public bool AllowMailTo(string email) => _mailsReceived.Allow(email.ToLowerInvariant());
 
-        _mailsFrom.Allow(from);
-        _mailsReceived.Allow(mailbox);
-        return true;
-    }
+    /// <summary>Whether a reset code for the mailbox may be checked. Only a wrong one counts, by mailbox alone.</summary>
+    public bool AllowCodeCheck(string email) => !_wrongCodes.IsFull(email.ToLowerInvariant());
+
+    public void NoteWrongCode(string email) => _wrongCodes.Allow(email.ToLowerInvariant());
 
     /// <summary>So many tries in a window that opens with the first of them.</summary>
     private sealed class Limit<TKey>(TimeProvider time, int tries, TimeSpan window)
@@ -79,6 +94,15 @@ internal sealed class RateLimits(TimeProvider time)
                 return _counts.Find(key)?.Value ?? 0;
         }
 
+        public void Return(TKey key)
+        {
+            lock (_lock)
+                if (_counts.Find(key) is { Value: > 0 } count)
+                    count.Value--;
+        }
+
         public bool IsFull(TKey key) => Count(key) >= tries;
+
+        public bool IsPast(TKey key) => Count(key) > tries;
     }
 }

@@ -17,6 +17,9 @@ internal sealed record Member
 
     public bool IsWithdrawing => WithdrawsAt is not null;
 
+    // A record would print the password's hash.
+    public override string ToString() => $"{nameof(Member)} {{ BrelId = {BrelId} }}";
+
     public BrelUserInfo ToUserInfo() =>
         new()
         {

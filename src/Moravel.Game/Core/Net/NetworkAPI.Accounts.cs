@@ -11,14 +11,15 @@ public static partial class NetworkAPI
     public static Task<ResLogin> ServerEmailLogin(string userId, string password) =>
         Post(AccountEndpoints.EmailLogin, new(userId, password, ContentName));
 
-    public static Task<ResLogin> ServerGoogleLoginBySDK(string contentId, string idToken) =>
-        Post(AccountEndpoints.GoogleLogin, new(contentId, ContentName, idToken));
+    /// <param name="account">The account played, whose token lets the server link a new identity to its member.</param>
+    public static Task<ResLogin> ServerGoogleLoginBySDK(ContentAccount account, string idToken) =>
+        Post(AccountEndpoints.GoogleLogin, new(account.ContentId, ContentName, idToken, account.Token));
 
-    public static Task<ResLogin> ServerAppleLoginBySDK(string contentId, string idToken) =>
-        Post(AccountEndpoints.AppleLogin, new(contentId, ContentName, idToken));
+    public static Task<ResLogin> ServerAppleLoginBySDK(ContentAccount account, string idToken) =>
+        Post(AccountEndpoints.AppleLogin, new(account.ContentId, ContentName, idToken, account.Token));
 
-    public static Task<ResLogin> ServerFacebookLoginBySDK(string contentId, string accessToken) =>
-        Post(AccountEndpoints.FacebookLogin, new(contentId, ContentName, accessToken));
+    public static Task<ResLogin> ServerFacebookLoginBySDK(ContentAccount account, string accessToken) =>
+        Post(AccountEndpoints.FacebookLogin, new(account.ContentId, ContentName, accessToken, account.Token));
 
     /// <summary>Opens the provider's page in the browser.</summary>
     /// <returns>The id under which the server will file the result.</returns>
@@ -49,7 +50,7 @@ public static partial class NetworkAPI
     ) =>
         Post(
             AccountEndpoints.RegisterEmailSend,
-            new(email, password, email, nickname, ContentName, Vouched(account.ContentId, account.Token), language)
+            new(email, password, email, nickname, ContentName, account.ContentId, language, account.Token)
         );
 
     public static Task<ResEmailRegisterAuth> ServerRegisterEmailAuth(string requestId, string otp) =>
@@ -75,25 +76,14 @@ public static partial class NetworkAPI
         string brelId,
         BrelContentToken proof,
         ContentAccount account
-    ) =>
-        Post(
-            AccountEndpoints.SucceedAccount,
-            new(Vouched(brelId, proof), ContentName, account.ContentId, account.Token)
-        );
+    ) => Post(AccountEndpoints.SucceedAccount, new(brelId, ContentName, account.ContentId, account.Token, proof));
 
     public static Task<ResReserveWithdrawal> ServerReserveWithdrawal(ContentAccount account) =>
         Post(AccountEndpoints.ReserveWithdrawal, new(ContentName, account.ContentId, account.Token));
 
     /// <param name="proof">The token of the answer that proved the member.</param>
     public static Task<ResRevertWithdrawal> ServerRevertWithdrawal(string brelId, BrelContentToken proof) =>
-        Post(AccountEndpoints.RevertWithdrawal, new(Vouched(brelId, proof)));
-
-    /// <summary>
-    /// An id with a credential of it after a dot, for the requests that name an account or a member but have no field
-    /// for a token.
-    /// </summary>
-    public static string Vouched(string id, BrelContentToken token) =>
-        token.TokenVal == "" ? id : $"{id}.{token.TokenVal}";
+        Post(AccountEndpoints.RevertWithdrawal, new(brelId, proof));
 
     public static Task<ResUnjoinSNS> ServerUnjoinSNS(ContentAccount account, SNSType platform) =>
         Post(AccountEndpoints.UnjoinSNS, new(ContentName, account.ContentId, platform.ToString(), account.Token));

@@ -13,7 +13,7 @@ public sealed partial class LoginService
         if (snsType == SNSType.Apple)
             _browserRequestId = NetworkAPI.ServerLoginByWeb(snsType, Login.ContentId);
         else if (snsType == SNSType.Google && await GoogleLoginHelper.SignInWithGoogle() is { Length: > 0 } idToken)
-            await ProcessSNSLoginResult(NetworkAPI.ServerGoogleLoginBySDK(Login.ContentId, idToken));
+            await ProcessSNSLoginResult(NetworkAPI.ServerGoogleLoginBySDK(Login.Account, idToken));
         else
             Prompt.Close();
     }
