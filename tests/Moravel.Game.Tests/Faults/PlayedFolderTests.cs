@@ -27,6 +27,8 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
             .ToDictionary(text => text.Key, text => text.Value.ToString())
     );
 
+    private const string SaveFile = GameDataService.GameDataFilePath;
+
     // Told of a loss that could not be helped, the player may have less than the latest save.
     private static readonly string[] Excuses = ["Local_PreviousProgressPopup_Title"];
 
@@ -41,7 +43,7 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         foreach (var name in played.Keys)
         foreach (var damage in Enum.GetValues<Damage>())
         {
-            var (progress, seen, isExcused) = Launch(Damaged(played, name, damage));
+            var (progress, seen, isExcused) = Launch(Damaged(played, damage, name));
             output.WriteLine($"| {ending} | {name} | {damage} | {string.Join("; ", seen)} | {progress} |");
             if (progress != "latest" && !isExcused)
                 failures.Add($"{name} {damage}: \"{progress}\", told \"{string.Join("; ", seen)}\"");
@@ -49,35 +51,80 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         Assert.Empty(failures);
     }
 
-    /// <summary>With both copies of a thing gone, the player is told, and keeps all that this device still holds.</summary>
+    /// <summary>
+    /// With both copies of a thing gone, the player is told, and keeps all that this device or the server still holds.
+    /// Without its sign-in a device gets its guest back, by the device key, but a member has to sign in again.
+    /// </summary>
     [Theory]
-    [InlineData(Ending.UnsentSave, "sign-in.dat", "sign-in.dat.copy", "Local_SignInLostPopup_Title", "latest")]
-    [InlineData(Ending.NormalQuit, "sign-in.dat", "sign-in.dat.copy", "Local_SignInLostPopup_Title", null)]
-    [InlineData(Ending.MemberQuit, "keys/device.key", "keys/device.key.bak", "Local_SignInLostPopup_Title", null)]
+    [InlineData(Ending.UnsentSave, "sign-in.dat", "sign-in.dat.copy", Damage.Emptied, "SignInRestored", "latest")]
+    [InlineData(Ending.NormalQuit, "sign-in.dat", "sign-in.dat.copy", Damage.Emptied, "SignInRestored", "latest")]
+    [InlineData(Ending.NormalQuit, "sign-in.dat", "sign-in.dat.copy", Damage.Deleted, "SignInRestored", "latest")]
+    [InlineData(Ending.MemberQuit, "sign-in.dat", "sign-in.dat.copy", Damage.Deleted, "SignInLost", "")]
+    [InlineData(Ending.MemberQuit, "keys/device.key", "keys/device.key.bak", Damage.Emptied, "SignInLost", null)]
+    [InlineData(Ending.UnsentSave, "keys/device.key", "keys/device.key.bak", Damage.Deleted, "SignInLost", "latest")]
+    [InlineData(Ending.UnsentSave, SaveFile, SaveFile + ".copy", Damage.Emptied, "UnsentSaveLost", "sent")]
+    [InlineData(Ending.UnsentSave, SaveFile, SaveFile + ".copy", Damage.Deleted, "UnsentSaveLost", "sent")]
     [InlineData(
         Ending.UnsentSave,
         "server/moravel.db",
         "server/moravel.copy.db",
-        "Local_AccountLostPopup_Title",
+        Damage.Emptied,
+        "AccountLost",
         "latest"
     )]
-    [InlineData(Ending.NormalQuit, "server/moravel.db", "server/moravel.copy.db", "Local_AccountLostPopup_Title", null)]
+    [InlineData(Ending.NormalQuit, "server/moravel.db", "server/moravel.copy.db", Damage.Emptied, "AccountLost", null)]
     public void Losing_both_copies_is_told_and_costs_no_more_than_was_on_them(
         Ending ending,
         string file,
         string copy,
-        string title,
+        Damage damage,
+        string popup,
         string? progress
     )
     {
-        var files = folders.Of(ending).ToDictionary(file => file.Key, byte[]? (file) => file.Value);
-        (files[file], files[copy]) = ([], []);
+        var files = Damaged(folders.Of(ending), damage, file, copy);
 
         var (found, seen, _) = Launch(files);
 
-        Assert.Contains(Text(title), seen);
+        Assert.Contains(Text($"Local_{popup}Popup_Title"), seen);
         if (progress is not null)
             Assert.Equal(progress, found);
+    }
+
+    /// <summary>Only the device key is on the disk yet, and it is no sign of a lost account.</summary>
+    [Theory]
+    [InlineData(Ending.QuitAtWarning)]
+    [InlineData(Ending.KilledAtWarning)]
+    public void A_new_player_who_left_at_the_content_warning_is_told_nothing(Ending ending)
+    {
+        var (_, seen, _) = Launch(folders.Of(ending).ToDictionary(file => file.Key, byte[]? (file) => file.Value));
+
+        Assert.Empty(seen);
+    }
+
+    /// <summary>
+    /// A folder copied back from a backup holds a save that is behind the server's. The server refuses it, and it is
+    /// set aside as one that no account took.
+    /// </summary>
+    [Fact]
+    public void An_unsent_save_that_the_server_refuses_as_behind_is_kept()
+    {
+        var played = folders.Of(Ending.UnsentSave);
+        using var device = Device.WithServerInside(played.ToDictionary(file => file.Key, byte[]? (file) => file.Value));
+        using (var later = device.Launch())
+        {
+            later.PlayOn();
+            later.SaveProgress("later");
+            later.Quit();
+        }
+        new DataFolder(device.Folder).Write(GameDataService.GameDataFilePath, played[GameDataService.GameDataFilePath]);
+
+        using var game = device.Launch();
+
+        Assert.True(game.PlayOn());
+        Assert.Equal("later", game.Progress);
+        var unclaimed = Directory.GetFiles(device.Folder, "ESGameData.json.unclaimed", SearchOption.AllDirectories);
+        Assert.Equal(played[GameDataService.GameDataFilePath], File.ReadAllBytes(Assert.Single(unclaimed)));
     }
 
     /// <summary>The server cannot see into a save, so only the game finds the damage, and takes the copy before it.</summary>
@@ -110,22 +157,25 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
     /// <returns>The files, with null for a folder in a file's place.</returns>
     private static Dictionary<string, byte[]?> Damaged(
         IReadOnlyDictionary<string, byte[]> played,
-        string name,
-        Damage damage
+        Damage damage,
+        params string[] names
     )
     {
-        var good = played[name];
-        var middle = good.Length / 2;
         var files = played.ToDictionary(file => file.Key, byte[]? (file) => file.Value);
-        files[name] = damage switch
+        foreach (var name in names)
         {
-            Damage.Emptied => [],
-            Damage.Halved => good[..middle],
-            Damage.ByteFlipped => [.. good[..middle], (byte)~good[middle], .. good[(middle + 1)..]],
-            _ => null,
-        };
-        if (damage == Damage.Deleted)
-            files.Remove(name);
+            var good = played[name];
+            var middle = good.Length / 2;
+            files[name] = damage switch
+            {
+                Damage.Emptied => [],
+                Damage.Halved => good[..middle],
+                Damage.ByteFlipped => [.. good[..middle], (byte)~good[middle], .. good[(middle + 1)..]],
+                _ => null,
+            };
+            if (damage == Damage.Deleted)
+                files.Remove(name);
+        }
         return files;
     }
 
