@@ -10,7 +10,4 @@ public static class ESKeyConstLocalData
     public const string GameSettingDataVersion = "ESKey_GameSettingDataVersion";
     public const string WarningAgreement = "ESKey_WarningAgreement";
     public const string DontShowAgainPatchNote = "ESKey_DontShowAgainPatchNote";
-
-    /// <summary>Set while the game save file is stored, which is only while it waits to be sent.</summary>
-    public const string UnsentSave = "ESKey_UnsentSave";
 }
