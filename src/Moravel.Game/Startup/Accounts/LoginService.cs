@@ -70,8 +70,8 @@ public sealed partial class LoginService : Service
         if (answer.ResultCode is not (ResultCode.Success or ResultCodeInitAccount.MemberOnDevice) && !isResumed)
             await Prompt.UnexpectedError();
 
-        // A guest that comes back has progress on the server, which the empty file must not overwrite.
         GameDataService.GameSaveFile.Clear(answer.ContentId);
+        // A guest that comes back has progress on the server, which the empty file must not overwrite.
         if (
             !isResumed
             && (await GameDataService.SaveUserGameDataToServer(answer.ContentId)).ResultCode != ResultCode.Success
