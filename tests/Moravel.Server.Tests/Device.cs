@@ -52,9 +52,10 @@ internal sealed class Device(Uri server, IPAddress host)
         return ProtocolJson.Read<TResponse>(await response.Content.ReadAsByteArrayAsync());
     }
 
-    public async Task<int> BecomeGuest()
+    /// <param name="isResuming">As the game asks when it has lost its sign-in: for the guest that this device holds.</param>
+    public async Task<int> BecomeGuest(bool isResuming = false)
     {
-        var answer = await Send(GameEndpoints.InitAccount, new("en", 0, Id, Model));
+        var answer = await Send(GameEndpoints.InitAccount, new("en", 0, Id, Model, isResuming));
         (ContentId, Token) = (answer.ContentId, answer.Token);
         return answer.ResultCode;
     }

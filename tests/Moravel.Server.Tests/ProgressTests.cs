@@ -28,6 +28,31 @@ public sealed class ProgressTests
     }
 
     [Fact]
+    public async Task A_device_that_lost_its_sign_in_gets_back_its_own_guest_and_no_other_account()
+    {
+        await using var server = await TestServer.Start();
+        var guest = await server.NewGuest();
+        await guest.Save([7], playTime: 30);
+        var member = await server.NewMember();
+        var (guestsAccount, membersAccount) = (guest.ContentId, member.ContentId);
+        var stranger = server.NewDevice();
+
+        Assert.Equal(201, await guest.BecomeGuest(isResuming: true));
+        Assert.Equal(guestsAccount, guest.ContentId);
+        Assert.Equal([7], await guest.Progress());
+        // Only the device id proves the guest: another device is a new guest, whatever it asks.
+        Assert.Equal(200, await stranger.BecomeGuest(isResuming: true));
+        Assert.NotEqual(guestsAccount, stranger.ContentId);
+        // A member's account waits for the member to sign in.
+        Assert.Equal(202, await member.BecomeGuest(isResuming: true));
+        Assert.NotEqual(membersAccount, member.ContentId);
+        Assert.Null(await member.Progress());
+        // Unasked, a device that holds a guest still gets a new one.
+        Assert.Equal(200, await guest.BecomeGuest());
+        Assert.NotEqual(guestsAccount, guest.ContentId);
+    }
+
+    [Fact]
     public async Task A_save_is_refused_from_another_device_with_less_play_time_or_for_no_account()
     {
         await using var server = await TestServer.Start();

@@ -1,7 +1,8 @@
 // Plays the real program from a fresh install through the first scene, kills it at random moments, and checks that the
 // scene stays done. The arguments are the data folder that it will use and then its command line. A headless twin plays
 // along and says what the window must show and where to click, so no picture or position is kept here. Before them,
-// "--quit-by INT" names the signal that asks the program to quit, for Wine.
+// "--quit-by INT" names the signal that asks the program to quit, for Wine, and "--error-box" first has the program
+// fail to start, on a file where its data folder belongs, and checks that its error box ends with it.
 
 using System.Numerics;
 using Moravel.Driver;
@@ -11,6 +12,8 @@ using Moravel.Game.Story;
 
 const int KillsAtStartUp = 5;
 string[] buttons = ["TriggerWarning/ButtonConfirm", "Modal/Button2", "ButtonGuestLogin", "ButtonTapToStart"];
+var checksErrorBox = args[0] == "--error-box";
+args = checksErrorBox ? args[1..] : args;
 var isQuitSignalGiven = args[0] == "--quit-by";
 var quitSignal = isQuitSignalGiven ? args[1] : "TERM";
 var (dataFolder, command) = isQuitSignalGiven ? (args[2], args[3..]) : (args[0], args[1..]);
@@ -20,6 +23,8 @@ using var device = new Device();
 Environment.SetEnvironmentVariable("MORAVEL_SavePassword", device.Settings["SavePassword"]);
 var twin = device.Launch();
 using var screen = new VirtualScreen();
+if (checksErrorBox && !ErrorBoxEndsWithGame())
+    return 1;
 var game = screen.Start(command);
 try
 {
@@ -51,6 +56,33 @@ finally
 {
     game.Kill();
     twin.Dispose();
+}
+
+// Where zenity is installed, SDL has it show the box, and it would outlive the game.
+bool ErrorBoxEndsWithGame()
+{
+    var parent = Path.GetDirectoryName(dataFolder)!;
+    var isParentNew = !Directory.Exists(parent);
+    Directory.CreateDirectory(parent);
+    File.WriteAllText(dataFolder, "");
+    try
+    {
+        using var failing = screen.Start(command);
+        screen.WaitFor("the error box", _ => screen.HasWindow("Moravel"));
+        Console.WriteLine($"Saw the error box, and the program quit with code {screen.Terminate(failing, quitSignal)}");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        if (!screen.HasWindow("Moravel"))
+            return true;
+        Console.Error.WriteLine("The error box stayed open after the program had quit.");
+        return false;
+    }
+    finally
+    {
+        File.Delete(dataFolder);
+        // The program makes the folder as the player, who could not write to one made here.
+        if (isParentNew)
+            Directory.Delete(parent);
+    }
 }
 
 void PlayIntoFirstLevel()

@@ -6,8 +6,16 @@ public sealed record ReqCheckVersion : ReqBase;
 
 public sealed record ReqLoadGameSettingData(string? InputGameSettingDataVer = null) : ReqBase;
 
-public sealed record ReqInitMoravelAccount(string Language, int OffsetGMT, string DeviceId, string DeviceModel)
-    : ReqBase;
+/// <param name="IsResuming">
+/// Asked by a device that has lost its sign-in: the guest account bound to its device id comes back, if there is one.
+/// </param>
+public sealed record ReqInitMoravelAccount(
+    string Language,
+    int OffsetGMT,
+    string DeviceId,
+    string DeviceModel,
+    bool IsResuming = false
+) : ReqBase;
 
 public sealed record ReqSaveUserGameData(
     string ContentId,

@@ -6,6 +6,15 @@ public static class ResultCodeLoadSettingData
     public const int SuccessNoChangedData = 202;
 }
 
+/// <summary>A new guest is a plain success.</summary>
+public static class ResultCodeInitAccount
+{
+    public const int Resumed = 201;
+
+    /// <summary>A new guest, since the device's own account is a member's, whose sign-in it takes.</summary>
+    public const int MemberOnDevice = 202;
+}
+
 public static class ResultCodeSaveUserGameData
 {
     public const int Success = 200;

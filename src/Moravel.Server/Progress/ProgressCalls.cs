@@ -6,6 +6,7 @@ namespace Moravel.Server.Progress;
 /// </summary>
 internal sealed class ProgressCalls(
     AccountStore accounts,
+    DeviceAccounts devices,
     TokenStore tokens,
     MemberStore members,
     Proofs proofs,
@@ -30,10 +31,15 @@ internal sealed class ProgressCalls(
         if (!limits.AllowGuest(caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
-        var contentId = accounts.Create(request.DeviceId, request.DeviceModel, request.Language);
+        // Only the device id proves a guest, as it proves an upload; a member's account waits for the member's sign-in.
+        var (guest, hasMember) = request.IsResuming ? devices.Find(request.DeviceId) : (null, false);
+        var contentId = guest ?? accounts.Create(request.DeviceId, request.DeviceModel, request.Language);
         return new()
         {
-            ResultCode = ResultCode.Success,
+            ResultCode =
+                guest is not null ? ResultCodeInitAccount.Resumed
+                : hasMember ? ResultCodeInitAccount.MemberOnDevice
+                : ResultCode.Success,
             ContentId = contentId,
             Token = tokens.IssueGuest(contentId, request.DeviceId),
         };

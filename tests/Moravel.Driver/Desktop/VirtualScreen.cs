@@ -82,6 +82,14 @@ public sealed class VirtualScreen : IDisposable
             }
         )!;
 
+    /// <summary>Whether a window of that title is open, whichever program shows it.</summary>
+    public bool HasWindow(string title)
+    {
+        using var search = Start("sh", "-c", $"xdotool search --name '^{title}$' >/dev/null");
+        search.WaitForExit();
+        return search.ExitCode == 0;
+    }
+
     /// <param name="point">From the lower left corner, as the game counts.</param>
     public void Click(Vector2 point) =>
         Run("xdotool", "mousemove", $"{(int)point.X}", $"{Height - (int)point.Y}", "click", "1");

@@ -30,8 +30,7 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
 
     private const string Database = "server/moravel.db";
     private const string DatabaseCopy = "server/moravel.copy.db";
-    private const string SignInLost = "Local_SignInLostPopup_Title";
-    private const string AccountLost = "Local_AccountLostPopup_Title";
+    private const string SaveFile = GameDataService.GameDataFilePath;
 
     // Told of a loss that could not be helped, the player may have less than the latest save.
     private static readonly string[] Excuses = ["Local_PreviousProgressPopup_Title"];
@@ -55,22 +54,37 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         Assert.Empty(failures);
     }
 
-    /// <summary>With both copies of a thing gone, the player is told, and keeps all that this device still holds.</summary>
+    /// <summary>
+    /// With both copies of a thing gone, the player is told, and keeps all that this device or the server still holds.
+    /// Without its sign-in a device gets its guest back, by the device key, but a member has to sign in again.
+    /// </summary>
     [Theory]
-    [InlineData(Ending.UnsentSave, Damage.Emptied, "sign-in.dat", "sign-in.dat.copy", SignInLost, "latest")]
-    [InlineData(Ending.NormalQuit, Damage.Emptied, "sign-in.dat", "sign-in.dat.copy", SignInLost, null)]
-    [InlineData(Ending.MemberQuit, Damage.Emptied, "keys/device.key", "keys/device.key.bak", SignInLost, null)]
-    [InlineData(Ending.UnsentSave, Damage.Emptied, Database, DatabaseCopy, AccountLost, "latest")]
-    [InlineData(Ending.NormalQuit, Damage.Emptied, Database, DatabaseCopy, AccountLost, null)]
-    [InlineData(Ending.UnsentSave, Damage.Halved, Database, DatabaseCopy, AccountLost, "latest")]
-    [InlineData(Ending.UnsentSave, Damage.FolderInItsPlace, Database, DatabaseCopy, AccountLost, "latest")]
-    [InlineData(Ending.MemberQuit, Damage.Halved, Database, DatabaseCopy, AccountLost, null)]
+    [InlineData(Ending.UnsentSave, "sign-in.dat", "sign-in.dat.copy", Damage.Emptied, "SignInRestored", "latest")]
+    [InlineData(Ending.NormalQuit, "sign-in.dat", "sign-in.dat.copy", Damage.Emptied, "SignInRestored", "latest")]
+    [InlineData(Ending.NormalQuit, "sign-in.dat", "sign-in.dat.copy", Damage.Deleted, "SignInRestored", "latest")]
+    [InlineData(Ending.MemberQuit, "sign-in.dat", "sign-in.dat.copy", Damage.Deleted, "SignInLost", "")]
+    [InlineData(Ending.MemberQuit, "keys/device.key", "keys/device.key.bak", Damage.Emptied, "SignInLost", null)]
+    [InlineData(Ending.UnsentSave, "keys/device.key", "keys/device.key.bak", Damage.Deleted, "SignInLost", "latest")]
+    [InlineData(Ending.UnsentSave, SaveFile, SaveFile + ".copy", Damage.Emptied, "UnsentSaveLost", "sent")]
+    [InlineData(Ending.UnsentSave, SaveFile, SaveFile + ".copy", Damage.Deleted, "UnsentSaveLost", "sent")]
+    [InlineData(
+        Ending.UnsentSave,
+        Database,
+        DatabaseCopy,
+        Damage.Emptied,
+        "AccountLost",
+        "latest"
+    )]
+    [InlineData(Ending.NormalQuit, Database, DatabaseCopy, Damage.Emptied, "AccountLost", null)]
+    [InlineData(Ending.UnsentSave, Database, DatabaseCopy, Damage.Halved, "AccountLost", "latest")]
+    [InlineData(Ending.UnsentSave, Database, DatabaseCopy, Damage.FolderInItsPlace, "AccountLost", "latest")]
+    [InlineData(Ending.MemberQuit, Database, DatabaseCopy, Damage.Halved, "AccountLost", null)]
     public void Losing_both_copies_is_told_and_costs_no_more_than_was_on_them(
         Ending ending,
-        Damage damage,
         string file,
         string copy,
-        string title,
+        Damage damage,
+        string popup,
         string? progress
     )
     {
@@ -79,9 +93,45 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         var (found, seen, _) = Launch(files);
         output.WriteLine($"| {ending} | {file} and {copy} | {damage} | {string.Join("; ", seen)} | {found} |");
 
-        Assert.Contains(Text(title), seen);
+        Assert.Contains(Text($"Local_{popup}Popup_Title"), seen);
         if (progress is not null)
             Assert.Equal(progress, found);
+    }
+
+    /// <summary>Only the device key is on the disk yet, and it is no sign of a lost account.</summary>
+    [Theory]
+    [InlineData(Ending.QuitAtWarning)]
+    [InlineData(Ending.KilledAtWarning)]
+    public void A_new_player_who_left_at_the_content_warning_is_told_nothing(Ending ending)
+    {
+        var (_, seen, _) = Launch(folders.Of(ending).ToDictionary(file => file.Key, byte[]? (file) => file.Value));
+
+        Assert.Empty(seen);
+    }
+
+    /// <summary>
+    /// A folder copied back from a backup holds a save that is behind the server's. The server refuses it, and it is
+    /// set aside as one that no account took.
+    /// </summary>
+    [Fact]
+    public void An_unsent_save_that_the_server_refuses_as_behind_is_kept()
+    {
+        var played = folders.Of(Ending.UnsentSave);
+        using var device = Device.WithServerInside(played.ToDictionary(file => file.Key, byte[]? (file) => file.Value));
+        using (var later = device.Launch())
+        {
+            later.PlayOn();
+            later.SaveProgress("later");
+            later.Quit();
+        }
+        new DataFolder(device.Folder).Write(GameDataService.GameDataFilePath, played[GameDataService.GameDataFilePath]);
+
+        using var game = device.Launch();
+
+        Assert.True(game.PlayOn());
+        Assert.Equal("later", game.Progress);
+        var unclaimed = Directory.GetFiles(device.Folder, "ESGameData.json.unclaimed", SearchOption.AllDirectories);
+        Assert.Equal(played[GameDataService.GameDataFilePath], File.ReadAllBytes(Assert.Single(unclaimed)));
     }
 
     /// <summary>The server cannot see into a save, so only the game finds the damage, and takes the copy before it.</summary>

@@ -12,6 +12,10 @@ public enum Ending
 
     /// <summary>A guest who signed up, played on and quit.</summary>
     MemberQuit,
+
+    /// <summary>A new player who closed the game at the content warning, before any account was made.</summary>
+    QuitAtWarning,
+    KilledAtWarning,
 }
 
 /// <summary>One data folder for each ending, played once for all the cases that copy it.</summary>
@@ -34,6 +38,13 @@ public sealed partial class PlayedFolders
         using var device = Device.WithServerInside();
         using (var game = device.Launch())
         {
+            if (ending is Ending.QuitAtWarning or Ending.KilledAtWarning)
+            {
+                game.PlaceOf("TriggerWarning/ButtonConfirm");
+                if (ending == Ending.QuitAtWarning)
+                    game.Quit();
+                return FilesOf(device.Folder);
+            }
             if (ending == Ending.MemberQuit)
                 SignUp(game.ToTitle());
             else

@@ -58,15 +58,17 @@ public sealed partial class BRSaveFile
     /// </summary>
     /// <param name="contentId">Its account, or null for a file of any account.</param>
     /// <param name="newOwner">The account that takes it over, when its own is gone.</param>
+    /// <param name="behind">The play time that the server holds already: a file behind it stays set aside, as the server
+    /// would refuse it.</param>
     /// <returns>Whether one was brought back.</returns>
-    public bool Reclaim(string? contentId, string? newOwner = null)
+    public bool Reclaim(string? contentId, string? newOwner = null, long behind = 0)
     {
         var unclaimed = Unclaimed()
             .Select(name => (Name: name, Values: Opened(_folder.Read(name))))
             .Where(file => file.Values is { } values && (contentId ?? Owner(values)) == Owner(values))
             .OrderByDescending(file => PlayTimeOf(file.Values!))
             .FirstOrDefault();
-        if (unclaimed.Values is not { } found || PlayTimeOf(found) <= PlayTimeOf(_values))
+        if (unclaimed.Values is not { } found || PlayTimeOf(found) <= PlayTimeOf(_values) || PlayTimeOf(found) < behind)
             return false;
 
         foreach (var (key, value) in found)
@@ -78,6 +80,8 @@ public sealed partial class BRSaveFile
             Attempt(() => _folder.SetAside(unclaimed.Name, "reclaimed"));
         return true;
     }
+
+    public bool HasUnclaimed => Unclaimed().Any();
 
     private IEnumerable<string> Unclaimed()
     {

@@ -25,6 +25,12 @@ public sealed partial class BRSaveFile
     public bool IsDataChanged { get; private set; }
 
     /// <summary>
+    /// Told true once the file is stored, and false before the stored file is deleted or set aside, so that something
+    /// outside can tell a file that went from one that was never there. Answering false keeps the file where it is.
+    /// </summary>
+    public Func<bool, bool>? MarkStored { get; set; }
+
+    /// <summary>
     /// Set by <see cref="Clear"/> until the account's progress is back in the file. Nothing is written out meanwhile:
     /// the emptied file would be taken for progress, and uploaded over the real one.
     /// </summary>
@@ -100,6 +106,7 @@ public sealed partial class BRSaveFile
         if (FileExists())
             Attempt(() =>
             {
+                Unmark();
                 _folder.SetAside(_path, "unclaimed");
                 DeleteCopy();
             });
@@ -167,11 +174,20 @@ public sealed partial class BRSaveFile
         _folder.Write(_path, bytes);
         Revision++;
         StoreCopy(bytes);
+        MarkStored?.Invoke(true);
     }
 
     private void DeleteStored()
     {
+        if (FileExists())
+            Unmark();
         _folder.Delete(_path);
         DeleteCopy();
+    }
+
+    private void Unmark()
+    {
+        if (MarkStored?.Invoke(false) == false)
+            throw new IOException("The mark that it is stored cannot be taken off.");
     }
 }

@@ -19,10 +19,12 @@ public sealed partial class GameDataService
             return new() { ResultCode = ResultCodeLoadUserGameData.NewGuestAccountCreated };
         }
 
-        // What another device's upload or a lost sign-in made this device park comes back, if it is further along.
-        GameSaveFile.Reclaim(account.ContentId);
         var answer = await NetworkAPI.ServerLoadUserGameData(account, PlayTime);
-        if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickClient)
+        // What another device's upload or a lost sign-in made this device park comes back, unless it is behind the
+        // server's copy, as one that the server refused is.
+        var isServers = answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickServer;
+        var isReclaimed = GameSaveFile.Reclaim(account.ContentId, behind: isServers ? answer.PlayTime : 0);
+        if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickClient || isServers && isReclaimed)
             await CheckOwnerAndUpload(account.ContentId);
         else if (answer is { ResultCode: ResultCodeLoadUserGameData.SuccessPickServer, BufferGameData: { } })
             await TakeServerCopy(answer, account.ContentId);
@@ -69,7 +71,8 @@ public sealed partial class GameDataService
         if (!IsSettled(answer.ResultCode) || GameSaveFile.Revision != revision)
             return answer;
 
-        if (answer.ResultCode is ResultCodeSaveUserGameData.Success or ResultCodeSaveUserGameData.InvalidPlayTime)
+        // A save that the server refuses as behind its own is kept, as is any other that it will not take.
+        if (answer.ResultCode == ResultCodeSaveUserGameData.Success)
             GameSaveFile.Delete();
         else
             GameSaveFile.SetAside();

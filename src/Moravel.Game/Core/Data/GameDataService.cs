@@ -12,6 +12,16 @@ public sealed partial class GameDataService : Service
     /// <summary>This device's settings. Whoever writes one syncs the file.</summary>
     public static BRSaveFile LocalSaveFile => Stage.Services.GetOrCreate<SaveFiles>().Local;
 
+    /// <summary>Tells the player, until they have read it, of progress that an earlier run stored and that is gone.</summary>
+    public static async Task TellOfLostUnsentSave()
+    {
+        var files = Stage.Services.GetOrCreate<SaveFiles>();
+        if (!files.IsUnsentSaveLost)
+            return;
+        await new Prompt("Local_UnsentSaveLostPopup").Tell();
+        files.ForgetLoss();
+    }
+
     protected override void Setup()
     {
         Subscribe<SaveDataCommand>(_ => SaveData());

@@ -10,10 +10,13 @@ public static partial class NetworkAPI
     public static Task<ResLoadGameSettingData> ServerLoadGameSettingData(string? version) =>
         Post(GameEndpoints.LoadGameSettingData, new(version));
 
-    public static Task<ResInitContentAccount> ServerInitMoravelAccount(string language)
+    public static Task<ResInitContentAccount> ServerInitMoravelAccount(string language, bool isResuming = false)
     {
         var offset = Stage.Current.Platform.WallClock.GetLocalNow().Offset;
-        return Post(GameEndpoints.InitAccount, new(language, (int)offset.TotalSeconds, DeviceId, DeviceIdentity.Model));
+        return Post(
+            GameEndpoints.InitAccount,
+            new(language, (int)offset.TotalSeconds, DeviceId, DeviceIdentity.Model, isResuming)
+        );
     }
 
     public static Task<ResSaveUserGameData> ServerSaveUserGameData(string contentId, int playTime, byte[] gameData) =>

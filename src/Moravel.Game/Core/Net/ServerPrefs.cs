@@ -47,12 +47,15 @@ public sealed class ServerPrefs
 
     public bool IsStored => !_file.IsDataChanged;
 
-    /// <summary>Whether the record names no account while this device shows signs of one.</summary>
+    /// <summary>
+    /// Whether the record names no account while this device's files show signs of one. The device key alone is none:
+    /// it is written before the first account is made.
+    /// </summary>
     public bool IsLost =>
         Account.ContentId == ""
         && (
-            DeviceIdentity.Current.WasFound
-            || GameDataService.GameSaveFile.FileExists()
+            GameDataService.GameSaveFile.FileExists()
+            || GameDataService.GameSaveFile.HasUnclaimed
             || Directory.EnumerateFiles(_folder.Root, FileName + ".damaged*").Any()
         );
 

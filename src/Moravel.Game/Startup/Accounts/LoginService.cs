@@ -20,15 +20,7 @@ public sealed partial class LoginService : Service
     {
         if (Login.ContentId == "")
         {
-            var hadAccount = ServerPrefs.Current.IsLost;
-            GameDataService.GameSaveFile.SetAside();
-            await CreateGuestMoravelAccount();
-            if (!hadAccount)
-                return;
-            // Without its record nothing says whose the progress on this device was, and it can only be this player's.
-            if (GameDataService.GameSaveFile.Reclaim(null, newOwner: Login.ContentId))
-                DidCreateGuestAccount = false;
-            await new Prompt("Local_SignInLostPopup").Tell();
+            await StartWithoutSignIn();
             return;
         }
 
@@ -69,19 +61,50 @@ public sealed partial class LoginService : Service
     private static Task CheckSignInIsStored() =>
         ServerPrefs.Current.IsStored ? Task.CompletedTask : Prompt.UnexpectedError();
 
-    private async Task CreateGuestMoravelAccount()
+    /// <param name="isResuming">Whether the server is to hand back the guest bound to this device, if it has one.</param>
+    /// <returns>The server's answer: a new guest, or the device's own one back.</returns>
+    private async Task<int> CreateGuestMoravelAccount(bool isResuming = false)
     {
-        var answer = await NetworkAPI.ServerInitMoravelAccount(ResourceManager.Language);
-        if (answer.ResultCode != ResultCode.Success)
+        var answer = await NetworkAPI.ServerInitMoravelAccount(ResourceManager.Language, isResuming);
+        var isResumed = answer.ResultCode == ResultCodeInitAccount.Resumed;
+        if (answer.ResultCode is not (ResultCode.Success or ResultCodeInitAccount.MemberOnDevice) && !isResumed)
             await Prompt.UnexpectedError();
 
         GameDataService.GameSaveFile.Clear(answer.ContentId);
-        if ((await GameDataService.SaveUserGameDataToServer(answer.ContentId)).ResultCode != ResultCode.Success)
+        // A guest that comes back has progress on the server, which the empty file must not overwrite.
+        if (
+            !isResumed
+            && (await GameDataService.SaveUserGameDataToServer(answer.ContentId)).ResultCode != ResultCode.Success
+        )
             await Prompt.UnexpectedError();
 
         SetLoginInfo(LoginInfo.OfGuest(new(answer.ContentId, answer.Token)));
         await CheckSignInIsStored();
-        DidCreateGuestAccount = true;
+        DidCreateGuestAccount = !isResumed;
+        return answer.ResultCode;
+    }
+
+    /// <summary>
+    /// With no sign-in record, a device that kept its key asks for the guest bound to it. Whether a record was lost, and
+    /// the player is told, shows in what the server and the disk still hold: a new player who quit before the first
+    /// sign-in has the key alone.
+    /// </summary>
+    private async Task StartWithoutSignIn()
+    {
+        var hasTraces = ServerPrefs.Current.IsLost;
+        GameDataService.GameSaveFile.SetAside();
+        var answer = await CreateGuestMoravelAccount(isResuming: DeviceIdentity.Current.WasFound);
+        if (answer == ResultCodeInitAccount.Resumed)
+        {
+            await new Prompt("Local_SignInRestoredPopup").Tell();
+            return;
+        }
+        if (!hasTraces && answer != ResultCodeInitAccount.MemberOnDevice)
+            return;
+        // Without its record nothing says whose the progress on this device was, and it can only be this player's.
+        if (GameDataService.GameSaveFile.Reclaim(null, newOwner: Login.ContentId))
+            DidCreateGuestAccount = false;
+        await new Prompt("Local_SignInLostPopup").Tell();
     }
 
     /// <summary>The server has lost the account. What this device still holds of it goes to the new guest.</summary>

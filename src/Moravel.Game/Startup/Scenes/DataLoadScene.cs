@@ -52,6 +52,7 @@ public sealed class DataLoadScene : GameScene
         await GameDataService.LoadGameSettingDataFromServer();
         await SaveUnsavedUserDataToServer();
         await LoadUser();
+        await GameDataService.TellOfLostUnsentSave();
     }
 
     /// <summary>Sends the progress that an earlier run could not.</summary>
