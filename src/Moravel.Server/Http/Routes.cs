@@ -15,7 +15,7 @@ internal static class Routes
         var limits = new RateLimits(options.Time);
         var mailer = new Mailer(options);
 
-        var progress = new ProgressCalls(accounts, new(database), tokens, members, proofs, limits, options.Settings);
+        var progress = new ProgressCalls(accounts, tokens, members, proofs, limits, options.Settings);
         var signIn = new SignInCalls(database, accounts, tokens, members, proofs, limits, options.Passwords);
         var platforms = new PlatformCalls(members, tokens, signIn, proofs, limits, options);
         var signUp = new SignUpCalls(database, members, tokens, proofs, limits, mailer, options);

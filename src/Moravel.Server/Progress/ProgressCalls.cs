@@ -6,7 +6,6 @@ namespace Moravel.Server.Progress;
 /// </summary>
 internal sealed class ProgressCalls(
     AccountStore accounts,
-    DeviceAccounts devices,
     TokenStore tokens,
     MemberStore members,
     Proofs proofs,
@@ -32,7 +31,7 @@ internal sealed class ProgressCalls(
             return new() { ResultCode = ResultCode.TooManyRequests };
 
         // Only the device id proves a guest, as it proves an upload; a member's account waits for the member's sign-in.
-        var (guest, hasMember) = request.IsResuming ? devices.Find(request.DeviceId) : (null, false);
+        var (guest, hasMember) = request.IsResuming ? accounts.OnDevice(request.DeviceId) : (null, false);
         var contentId = guest ?? accounts.Create(request.DeviceId, request.DeviceModel, request.Language);
         return new()
         {

@@ -30,6 +30,19 @@ internal sealed class AccountStore(Database database)
             ("contentId", contentId)
         );
 
+    /// <summary>For a device that lost its sign-in and asks for its guest back.</summary>
+    /// <returns>The guest that the device began last, and whether a member's account is on it.</returns>
+    public (string? Guest, bool HasMember) OnDevice(string deviceId) =>
+        database.Connection.Single(
+            """
+            SELECT
+                (SELECT ContentId FROM Accounts WHERE DeviceId = @device AND BrelId IS NULL ORDER BY rowid DESC LIMIT 1),
+                EXISTS (SELECT 1 FROM Accounts WHERE DeviceId = @device AND BrelId IS NOT NULL)
+            """,
+            row => (row.NullableString(0), row.GetBoolean(1)),
+            ("device", Secrets.Digest(deviceId))
+        );
+
     public bool WasWithdrawn(string contentId) =>
         database.Connection.Scalar(
             "SELECT 1 FROM WithdrawnAccounts WHERE ContentId = @contentId",

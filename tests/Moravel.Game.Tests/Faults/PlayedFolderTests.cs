@@ -67,14 +67,7 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
     [InlineData(Ending.UnsentSave, "keys/device.key", "keys/device.key.bak", Damage.Deleted, "SignInLost", "latest")]
     [InlineData(Ending.UnsentSave, SaveFile, SaveFile + ".copy", Damage.Emptied, "UnsentSaveLost", "sent")]
     [InlineData(Ending.UnsentSave, SaveFile, SaveFile + ".copy", Damage.Deleted, "UnsentSaveLost", "sent")]
-    [InlineData(
-        Ending.UnsentSave,
-        Database,
-        DatabaseCopy,
-        Damage.Emptied,
-        "AccountLost",
-        "latest"
-    )]
+    [InlineData(Ending.UnsentSave, Database, DatabaseCopy, Damage.Emptied, "AccountLost", "latest")]
     [InlineData(Ending.NormalQuit, Database, DatabaseCopy, Damage.Emptied, "AccountLost", null)]
     [InlineData(Ending.UnsentSave, Database, DatabaseCopy, Damage.Halved, "AccountLost", "latest")]
     [InlineData(Ending.UnsentSave, Database, DatabaseCopy, Damage.FolderInItsPlace, "AccountLost", "latest")]
