@@ -39,10 +39,16 @@ public sealed class EmailAuthCodePopupController : SubLoginPopupController<Email
         await Prompt.Result("Success18").Tell("KeepGoingButton");
         Prompt.ShowConnecting();
         var upload = await GameDataService.CheckOwnerAndUpload(LoginService.Instance.GetLoginInfo().ContentId);
-        if (upload is ResultCodeSaveUserGameData.InvalidDeviceId or ResultCodeSaveUserGameData.NotLiveAccount)
+        if (upload.Outcome == UploadOutcome.TakenOver)
+            Prompt.TellPlayedElsewhere().Forget();
+        if (
+            upload.ResultCode is ResultCodeSaveUserGameData.InvalidDeviceId or ResultCodeSaveUserGameData.NotLiveAccount
+        )
             Prompt.Result("Failure30").Show();
-        else if (upload is not (ResultCodeSaveUserGameData.Success or ResultCodeSaveUserGameData.InvalidPlayTime))
-            Prompt.Error(5, upload).Show();
+        else if (
+            upload.ResultCode is not (ResultCodeSaveUserGameData.Success or ResultCodeSaveUserGameData.InvalidPlayTime)
+        )
+            Prompt.Error(5, upload.ResultCode).Show();
         else if (await LoginService.Instance.SucceedAccount(newMember.BrelUserInfo, newMember.Token))
             Finish(Prompt.Result("Success2"));
     }

@@ -51,16 +51,10 @@ public sealed partial class GameDataService
     }
 
     /// <summary>Uploads the game save file as it is in memory.</summary>
-    /// <param name="whenTakenOver">What follows once the player has read that another device took over.</param>
-    /// <param name="isTakeoverTold">False where what follows tells the player so in its own words.</param>
-    public static async Task<ResSaveUserGameData> SaveUserGameDataToServer(
-        string contentId,
-        Func<Task>? whenTakenOver = null,
-        bool isTakeoverTold = true
-    )
+    public static async Task<Upload> SaveUserGameDataToServer(string contentId)
     {
         if (contentId == "")
-            return new() { ResultCode = ResultCodeSaveUserGameData.NoContentId };
+            return Upload.Of(ResultCodeSaveUserGameData.NoContentId);
 
         var revision = GameSaveFile.Revision;
         var answer = await NetworkAPI.ServerSaveUserGameData(contentId, PlayTime, GameSaveFile.LoadRawBytes());
@@ -68,41 +62,26 @@ public sealed partial class GameDataService
             Log.Warning($"The upload was not accepted. resultCode: {answer.ResultCode}");
 
         // A file written while the request was under way holds progress that the server has not seen.
-        if (!IsSettled(answer.ResultCode) || GameSaveFile.Revision != revision)
-            return answer;
+        var upload = Upload.Of(answer.ResultCode);
+        if (!upload.IsSettled || GameSaveFile.Revision != revision)
+            return upload;
 
         // A save that the server refuses as behind its own is kept, as is any other that it will not take.
-        if (answer.ResultCode == ResultCodeSaveUserGameData.Success)
+        if (upload.Outcome == UploadOutcome.Saved)
             GameSaveFile.Delete();
         else
             GameSaveFile.SetAside();
-        if (answer.ResultCode == ResultCodeSaveUserGameData.InvalidDeviceId && isTakeoverTold)
-        {
-            var told = new Prompt("Local_PlayedElsewherePopup").Tell();
-            if (whenTakenOver is not null && await told)
-                await whenTakenOver();
-        }
-        return answer;
+        return upload;
     }
-
-    /// <summary>Whether sending the same upload again would be pointless.</summary>
-    public static bool IsSettled(int uploadResult) =>
-        uploadResult
-            is ResultCodeSaveUserGameData.Success
-                or ResultCodeSaveUserGameData.InvalidDeviceId
-                or ResultCodeSaveUserGameData.InvalidPlayTime
-                or ResultCodeSaveUserGameData.NotLiveAccount
-                or ResultCodeSaveUserGameData.NoContentId;
 
     /// <summary>Stops the game for good if the stored progress is another account's.</summary>
     public static Task CheckOwner(string contentId) =>
         !GameSaveFile.FileExists() || GameSaveFile.IsValid(contentId) ? Task.CompletedTask : Prompt.UnexpectedError();
 
-    /// <returns>The upload's result code.</returns>
-    public static async Task<int> CheckOwnerAndUpload(string contentId, Func<Task>? whenTakenOver = null)
+    public static async Task<Upload> CheckOwnerAndUpload(string contentId)
     {
         await CheckOwner(contentId);
-        return (await SaveUserGameDataToServer(contentId, whenTakenOver)).ResultCode;
+        return await SaveUserGameDataToServer(contentId);
     }
 
     public static Task<ResResetStoryData> ServerResetStoryData() =>
@@ -111,12 +90,17 @@ public sealed partial class GameDataService
     protected override void OnAppPause(bool paused)
     {
         if (paused)
-            HandleUserGameDataToSave(isQuitting: false).Forget();
+            UploadWhenLeaving(isQuitting: false).Forget();
     }
 
-    protected override void OnAppQuit() => HandleUserGameDataToSave(isQuitting: true).Forget();
+    protected override void OnAppQuit() => UploadWhenLeaving(isQuitting: true).Forget();
 
-    private static async Task HandleUserGameDataToSave(bool isQuitting)
+    /// <summary>
+    /// Sends what waits when the player leaves the game. A takeover that refuses it signed this device out, so after
+    /// the player has read so it goes back to the title's sign-in, unless the progress is in memory only: a full disk
+    /// kept the refused upload from being parked.
+    /// </summary>
+    private static async Task UploadWhenLeaving(bool isQuitting)
     {
         if (BRTools.GameManager.GameStatus.Value == GameStatus.None || GameSaveFile.IsAwaitingProgress)
             return;
@@ -125,16 +109,12 @@ public sealed partial class GameDataService
         var isPending = GameSaveFile.IsDataChanged || GameSaveFile.FileExists();
         if (GameSaveFile.IsDataChanged)
             GameSaveFile.Sync();
-        if (isPending)
-            await CheckOwnerAndUpload(CurrentAccount.ContentId, isQuitting ? null : SignOutIfParked);
+        if (!isPending || (await CheckOwnerAndUpload(CurrentAccount.ContentId)).Outcome != UploadOutcome.TakenOver)
+            return;
+        var told = Prompt.TellPlayedElsewhere();
+        if (!isQuitting && await told && !GameSaveFile.IsDataChanged)
+            await LoginService.Instance.SignOutAfterTakeover();
     }
-
-    /// <summary>
-    /// The takeover signed this device out, so it goes back to the title's sign-in, unless the progress is in memory
-    /// only: a full disk kept the refused upload from being parked.
-    /// </summary>
-    private static Task SignOutIfParked() =>
-        GameSaveFile.IsDataChanged ? Task.CompletedTask : LoginService.Instance.SignOutAfterTakeover();
 
     /// <summary>
     /// With a failing disk only the server can keep the progress. If it will not, the player has to know at once, since
@@ -142,11 +122,13 @@ public sealed partial class GameDataService
     /// </summary>
     private static async Task UploadInsteadOfStoring()
     {
-        var result = await CheckOwnerAndUpload(CurrentAccount.ContentId);
-        if (result == ResultCodeSaveUserGameData.Success)
+        var upload = await CheckOwnerAndUpload(CurrentAccount.ContentId);
+        if (upload.Outcome == UploadOutcome.Saved)
             Publish(new DataSaveEvent(DataSaveState.Completed));
-        else if (GameSaveFile.IsDataChanged && result != ResultCodeSaveUserGameData.InvalidDeviceId)
-            new Prompt("Local_ProgressNotKeptPopup").Formatted(result).Show();
+        else if (upload.Outcome == UploadOutcome.TakenOver)
+            Prompt.TellPlayedElsewhere().Forget();
+        else if (GameSaveFile.IsDataChanged)
+            new Prompt("Local_ProgressNotKeptPopup").Formatted(upload.ResultCode).Show();
     }
 
     private static async Task TakeServerCopy(ResLoadUserGameData answer, string contentId)

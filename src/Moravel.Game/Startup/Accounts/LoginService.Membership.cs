@@ -56,9 +56,11 @@ public sealed partial class LoginService
     {
         Prompt.ShowConnecting();
         var upload = await GameDataService.CheckOwnerAndUpload(Login.ContentId);
-        if (!GameDataService.IsSettled(upload) || upload == ResultCodeSaveUserGameData.NotLiveAccount && !isWithdrawing)
+        if (upload.Outcome == UploadOutcome.TakenOver)
+            Prompt.TellPlayedElsewhere().Forget();
+        if (!upload.IsSettled || upload.ResultCode == ResultCodeSaveUserGameData.NotLiveAccount && !isWithdrawing)
         {
-            Prompt.Error(7, upload).Show();
+            Prompt.Error(7, upload.ResultCode).Show();
             return false;
         }
 

@@ -74,7 +74,7 @@ public sealed partial class LoginService : Service
         // A guest that comes back has progress on the server, which the empty file must not overwrite.
         if (
             !isResumed
-            && (await GameDataService.SaveUserGameDataToServer(answer.ContentId)).ResultCode != ResultCode.Success
+            && (await GameDataService.SaveUserGameDataToServer(answer.ContentId)).Outcome != UploadOutcome.Saved
         )
             await Prompt.UnexpectedError();
 
@@ -154,10 +154,12 @@ public sealed partial class LoginService : Service
     private async Task<bool> UploadFirst()
     {
         Prompt.ShowConnecting();
-        var result = await GameDataService.CheckOwnerAndUpload(Login.ContentId);
-        if (GameDataService.IsSettled(result))
+        var upload = await GameDataService.CheckOwnerAndUpload(Login.ContentId);
+        if (upload.Outcome == UploadOutcome.TakenOver)
+            Prompt.TellPlayedElsewhere().Forget();
+        if (upload.IsSettled)
             return true;
-        Prompt.Error(25, result).Show();
+        Prompt.Error(25, upload.ResultCode).Show();
         return false;
     }
 }

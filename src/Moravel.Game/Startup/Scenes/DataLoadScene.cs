@@ -63,11 +63,9 @@ public sealed class DataLoadScene : GameScene
             // A refused upload is parked, and comes back when its account is loaded. The takeover that refused it
             // ended this device's sign-in, which the check-login that follows tells: told here too, the question
             // would come back once that one closed.
-            var result = (
-                await GameDataService.SaveUserGameDataToServer(Account.ContentId, isTakeoverTold: false)
-            ).ResultCode;
-            if (!GameDataService.IsSettled(result))
-                await Prompt.Error(25, result).Quit();
+            var upload = await GameDataService.SaveUserGameDataToServer(Account.ContentId);
+            if (!upload.IsSettled)
+                await Prompt.Error(25, upload.ResultCode).Quit();
         }
         else
             SaveFile.SetAside();
