@@ -14,7 +14,8 @@ public sealed class LuaSandbox
         return function(chunk) while true do chunk = yield((chunk())) end end
         """;
 
-    private readonly Script _script = new(CoreModules.Preset_HardSandbox);
+    // Without the table of constants, which names the platform: to name it the interpreter compiles an expression.
+    private readonly Script _script = new(CoreModules.Preset_HardSandbox & ~CoreModules.GlobalConsts);
     private readonly Dictionary<string, DynValue> _chunks = [];
     private readonly Stack<Coroutine> _idleWorkers = [];
     private DynValue? _worker;
