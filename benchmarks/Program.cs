@@ -1,4 +1,5 @@
-// Prints the game's speed beside its aims. It needs Linux with Xvfb and xdotool, and an otherwise idle machine.
+// Prints the game's and the server's speed beside their aims. It needs Linux with Xvfb and xdotool, and an otherwise
+// idle machine; "server" measures the server alone.
 // What depends on a process's own start or memory runs in a process of its own, chosen by the arguments.
 using Moravel.Benchmarks;
 
@@ -7,11 +8,15 @@ switch (args)
     case ["bare"]:
         LaunchBenchmark.ShowBareWindow();
         break;
+    case ["server"]:
+        ServerBenchmark.Run();
+        break;
     case ["level", var renderer]:
         using (var level = new LevelBenchmark(renderer))
             level.Run();
         break;
     default:
+        ServerBenchmark.Run();
         using (var screen = new VirtualScreen())
         {
             using (var launch = new LaunchBenchmark(screen))

@@ -5,7 +5,15 @@ internal static class Table
     public static void Row(string what, double figure, double aim, string unit) =>
         Console.WriteLine(
             FormattableString.Invariant(
-                $"{what, -58} {figure, 8:0.##} {unit, -3} aim {aim, 5}  {(figure <= aim ? "ok" : "MISSED")}"
+                $"{what, -58} {figure, 8:0.##} {unit, -3} aim {aim, 5:0.##}  {(figure <= aim ? "ok" : "MISSED")}"
+            )
+        );
+
+    /// <summary>A figure that is to reach its aim, not stay under it.</summary>
+    public static void Floor(string what, double figure, double aim, string unit) =>
+        Console.WriteLine(
+            FormattableString.Invariant(
+                $"{what, -58} {figure, 8:0.##} {unit, -3} aim ≥{aim, 4:0.##}  {(figure >= aim ? "ok" : "MISSED")}"
             )
         );
 

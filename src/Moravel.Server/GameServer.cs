@@ -27,7 +27,9 @@ public sealed class GameServer : IAsyncDisposable
 
         // Both take a while when cold, and neither needs the other.
         var now = options.Time.GetUtcNow().ToUnixTimeSeconds();
-        var opening = Task.Run(() => Database.Open(options.DataFolder, now, options.Log, options.HasRoom));
+        var opening = Task.Run(() =>
+            Database.Open(options.DataFolder, now, options.Log, options.HasRoom, options.StartsAfreshWhenDamaged)
+        );
         var web = BuildWeb(options);
         var server = new GameServer(web, await opening);
         try

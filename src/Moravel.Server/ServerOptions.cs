@@ -16,6 +16,12 @@ public sealed record ServerOptions
 
     /// <summary>Whether the disk has room to write. While it has none, every change fails as it would on a full disk.</summary>
     public Func<bool>? HasRoom { get; init; }
+
+    /// <summary>
+    /// Whether a database whose copy is damaged too is set aside for an empty one, as for the game's own server, whose
+    /// game then tells the player; a shared server refuses to start instead, for its keeper to restore a backup.
+    /// </summary>
+    public bool StartsAfreshWhenDamaged { get; init; }
     public TimeProvider Time { get; init; } = TimeProvider.System;
     public PasswordHasher Passwords { get; init; } = new();
 

@@ -15,7 +15,12 @@ internal static class ServerStarter
         {
             throw new StartupException(error.Message);
         }
-        return new ServerOptions { DataFolder = data.PathOf("server"), Settings = own };
+        return new ServerOptions
+        {
+            DataFolder = data.PathOf("server"),
+            Settings = own,
+            StartsAfreshWhenDamaged = isEmbedded,
+        };
     }
 
     public static async Task<GameServer> Start(ServerOptions options)

@@ -33,6 +33,7 @@ public sealed class TestServer : IDisposable
             Time = _clock,
             Settings = settings ?? new() { StandInSignIn = true },
             HasRoom = hasRoom,
+            StartsAfreshWhenDamaged = true,
         };
         try
         {

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
 namespace Moravel.Server.Tests;
 
 public sealed class DurabilityTests : IDisposable
@@ -22,6 +25,50 @@ public sealed class DurabilityTests : IDisposable
             var again = new Device(address, 1) { ContentId = guest.ContentId, Token = guest.Token };
             Assert.Equal([1, 8], await again.Progress());
         });
+    }
+
+    [Fact]
+    public async Task A_server_killed_while_it_commits_to_the_database_and_its_copy_leaves_them_alike()
+    {
+        var server = Path.Combine(_folder.FullName, "server");
+        Device guest = null!;
+        var isCaughtMidway = false;
+        for (var attempt = 0; attempt < 20 && !isCaughtMidway; attempt++)
+        {
+            // Until the super-journal that ties the two files' commits together is gone, neither has committed.
+            await ServeThenKill(async address =>
+            {
+                guest = new Device(address, 1);
+                await guest.BecomeGuest();
+                Assert.Equal(200, await guest.Save([1, 8], playTime: 5));
+                var saving = guest.Save([2, 9], playTime: 6);
+                var clock = Stopwatch.StartNew();
+                while (Directory.GetFiles(server, "moravel.db-mj*").Length == 0 && !saving.IsCompleted)
+                    Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "The save was not committed.");
+            });
+            isCaughtMidway = Directory.GetFiles(server, "moravel.db-mj*").Length > 0;
+
+            var left = Latest("moravel.db");
+            Assert.Equal(left, Latest("moravel.copy.db"));
+            if (isCaughtMidway)
+                Assert.Equal([1, 8], left);
+        }
+
+        Assert.True(isCaughtMidway);
+        await ServeThenKill(async address =>
+        {
+            var again = new Device(address, 1) { ContentId = guest.ContentId, Token = guest.Token };
+            Assert.Equal([1, 8], await again.Progress());
+        });
+
+        byte[]? Latest(string file)
+        {
+            using var database = new SqliteConnection($"Data Source={server}/{file};Pooling=false");
+            database.Open();
+            using var command = new SqliteCommand("SELECT GameData FROM Accounts WHERE ContentId = @id", database);
+            command.Parameters.AddWithValue("@id", guest.ContentId);
+            return command.ExecuteScalar() as byte[];
+        }
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Dapper;
 using Microsoft.Data.Sqlite;
 
 namespace Moravel.Server.Tests;
@@ -56,7 +55,9 @@ public sealed class ProgressTests
         Assert.Equal(200, await guest.Save([2], playTime: 20));
 
         using var database = new SqliteConnection($"Data Source={server.Folder}/moravel.db;Pooling=false");
-        Assert.Equal([1], database.ExecuteScalar<byte[]>("SELECT PreviousGameData FROM Accounts"));
+        database.Open();
+        using var command = new SqliteCommand("SELECT PreviousGameData FROM Accounts", database);
+        Assert.Equal([1], command.ExecuteScalar() as byte[]);
     }
 
     [Fact]

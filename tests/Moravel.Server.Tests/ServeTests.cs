@@ -24,6 +24,37 @@ public sealed class ServeTests : IDisposable
         Assert.Contains(reason, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Serve_refuses_a_database_whose_copy_is_damaged_too_and_leaves_both_be(bool areHalved)
+    {
+        var server = Path.Combine(_folder.FullName, "server");
+        await using (var first = Serve.Start(_folder.FullName, "--urls", "http://127.0.0.1:0"))
+        {
+            var guest = new Device((await first.Address())!, 1);
+            Assert.Equal(200, await guest.BecomeGuest());
+        }
+        Dictionary<string, byte[]> damaged = [];
+        foreach (var file in new[] { "moravel.db", "moravel.copy.db" }.Select(name => Path.Combine(server, name)))
+        {
+            var bytes = File.ReadAllBytes(file);
+            File.Delete(file);
+            if (areHalved)
+                File.WriteAllBytes(file, damaged[file] = bytes[..(bytes.Length / 2)]);
+            else
+                Directory.CreateDirectory(file);
+        }
+
+        await using var serve = Serve.Start(_folder.FullName, "--urls", "http://127.0.0.1:0");
+        var (code, errors) = await serve.Exit();
+
+        Assert.Equal(2, code);
+        Assert.Contains("are both damaged", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.All(damaged, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+        Assert.Equal(2, Directory.GetFileSystemEntries(server, "moravel*").Length);
+    }
+
     [Fact]
     public async Task Behind_a_proxy_that_terminates_tls_it_serves_plain_http_on_every_interface()
     {

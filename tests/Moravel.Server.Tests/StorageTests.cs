@@ -1,5 +1,4 @@
 using System.Text;
-using Dapper;
 using Microsoft.Data.Sqlite;
 
 namespace Moravel.Server.Tests;
@@ -52,9 +51,34 @@ public sealed class StorageTests
         Assert.DoesNotContain("device-id", file);
     }
 
+    [Fact]
+    public async Task Calls_that_change_nothing_leave_both_files_as_they_were()
+    {
+        await using var server = await TestServer.Start();
+        var guest = await server.NewGuest();
+        Assert.Equal(200, await guest.Save([1, 2], playTime: 5));
+        // The first call that names the device binds the guest's token to it.
+        Assert.Equal(201, (await guest.LoadSettings()).ResultCode);
+        var before = FilesOf(server.Folder);
+
+        Assert.Equal(222, (await guest.CheckLogin()).ResultCode);
+        Assert.Equal(201, (await guest.LoadSettings()).ResultCode);
+        Assert.Equal([1, 2], await guest.Progress());
+        Assert.Equal(200, await guest.Save([1, 2], playTime: 5));
+
+        Assert.Equal(before, FilesOf(server.Folder));
+    }
+
+    private static Dictionary<string, string> FilesOf(string folder) =>
+        Directory
+            .GetFiles(folder)
+            .ToDictionary(path => Path.GetFileName(path), path => Convert.ToHexString(File.ReadAllBytes(path)));
+
     private static void Write(string folder, string sql)
     {
         using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "moravel.db")};Pooling=false");
-        database.Execute(sql);
+        database.Open();
+        using var command = new SqliteCommand(sql, database);
+        command.ExecuteNonQuery();
     }
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 using Moravel.Server.Security;
 
 namespace Moravel.Server.Tests;
@@ -85,7 +86,43 @@ internal sealed partial class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await _server.DisposeAsync();
-        Directory.Delete(Folder, recursive: true);
+        try
+        {
+            AssertCopyAgrees();
+        }
+        finally
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+
+    /// <summary>Whatever a test did, the copy ends with the rows that the database has, and no others.</summary>
+    private void AssertCopyAgrees()
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(Folder, "moravel.db")};Pooling=false");
+        database.Open();
+        Scalar($"ATTACH DATABASE '{Path.Combine(Folder, "moravel.copy.db")}' AS second");
+        var tables = new List<string>();
+        using (var command = new SqliteCommand("SELECT name FROM main.sqlite_schema WHERE type = 'table'", database))
+        using (var reader = command.ExecuteReader())
+            while (reader.Read())
+                tables.Add(reader.GetString(0));
+        foreach (var table in tables)
+        foreach (var (one, other) in new[] { ("main", "second"), ("second", "main") })
+        {
+            var columns = $"SELECT group_concat(name) FROM pragma_table_info('{table}', 'main')";
+            var list = (string)Scalar(columns)!;
+            var extra = Scalar(
+                $"SELECT count(*) FROM (SELECT {list} FROM {one}.{table} EXCEPT SELECT {list} FROM {other}.{table})"
+            );
+            Assert.True(extra is 0L, $"{one} has rows of {table} that {other} lacks.");
+        }
+
+        object? Scalar(string sql)
+        {
+            using var command = new SqliteCommand(sql, database);
+            return command.ExecuteScalar();
+        }
     }
 
     // The server writes a mail before it answers, and logs it once it is written.

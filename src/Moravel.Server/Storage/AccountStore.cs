@@ -1,5 +1,3 @@
-using Dapper;
-
 namespace Moravel.Server.Storage;
 
 /// <summary>A content account: one player's progress, bound to one device. A guest's has no member.</summary>
@@ -16,19 +14,28 @@ internal sealed record Account(
 internal sealed class AccountStore(Database database)
 {
     public Account? Find(string contentId) =>
-        database.Connection.QuerySingleOrDefault<Account>(
+        database.Connection.Single(
             """
-            SELECT ContentId, BrelId, DeviceId AS DeviceHash, DeviceModel, LatestQuestId, PlayTime
+            SELECT ContentId, BrelId, DeviceId, DeviceModel, LatestQuestId, PlayTime
             FROM Accounts WHERE ContentId = @contentId
             """,
-            new { contentId }
+            row => new Account(
+                row.GetString(0),
+                row.NullableString(1),
+                row.GetString(2),
+                row.GetString(3),
+                row.GetString(4),
+                row.GetInt64(5)
+            ),
+            ("contentId", contentId)
         );
 
     public bool WasWithdrawn(string contentId) =>
-        database.Connection.ExecuteScalar<bool>(
+        database.Connection.Scalar(
             "SELECT 1 FROM WithdrawnAccounts WHERE ContentId = @contentId",
-            new { contentId }
-        );
+            ("contentId", contentId)
+        )
+            is not null;
 
     public string Create(string deviceId, string deviceModel, string language)
     {
@@ -38,71 +45,80 @@ internal sealed class AccountStore(Database database)
             INSERT INTO Accounts (ContentId, DeviceId, DeviceModel, Language)
             VALUES (@contentId, @deviceId, @deviceModel, @language)
             """,
-            new
-            {
-                contentId,
-                deviceId = Secrets.Digest(deviceId),
-                deviceModel,
-                language,
-            }
+            ("contentId", contentId),
+            ("deviceId", Secrets.Digest(deviceId)),
+            ("deviceModel", deviceModel),
+            ("language", language)
         );
         return contentId;
     }
 
     public void MoveToDevice(string contentId, string deviceId, string deviceModel) =>
         Execute(
-            "UPDATE Accounts SET DeviceId = @deviceId, DeviceModel = @deviceModel WHERE ContentId = @contentId",
-            new
-            {
-                contentId,
-                deviceId = Secrets.Digest(deviceId),
-                deviceModel,
-            }
+            """
+            UPDATE Accounts SET DeviceId = @deviceId, DeviceModel = @deviceModel
+            WHERE ContentId = @contentId AND (DeviceId <> @deviceId OR DeviceModel <> @deviceModel)
+            """,
+            ("contentId", contentId),
+            ("deviceId", Secrets.Digest(deviceId)),
+            ("deviceModel", deviceModel)
         );
 
     public void SetMember(string contentId, string brelId) =>
-        Execute("UPDATE Accounts SET BrelId = @brelId WHERE ContentId = @contentId", new { contentId, brelId });
+        Execute(
+            "UPDATE Accounts SET BrelId = @brelId WHERE ContentId = @contentId",
+            ("contentId", contentId),
+            ("brelId", brelId)
+        );
 
     public void SetLanguage(string contentId, string language) =>
-        Execute("UPDATE Accounts SET Language = @language WHERE ContentId = @contentId", new { contentId, language });
+        Execute(
+            "UPDATE Accounts SET Language = @language WHERE ContentId = @contentId",
+            ("contentId", contentId),
+            ("language", language)
+        );
 
     public void SetLatestQuest(string contentId, string questId) =>
         Execute(
             "UPDATE Accounts SET LatestQuestId = @questId WHERE ContentId = @contentId",
-            new { contentId, questId }
+            ("contentId", contentId),
+            ("questId", questId)
         );
 
     /// <returns>False when the account already had it.</returns>
     public bool AddFootnote(string contentId, string footnoteId) =>
-        Execute("INSERT OR IGNORE INTO Footnotes VALUES (@contentId, @footnoteId)", new { contentId, footnoteId }) == 1;
+        Execute(
+            "INSERT OR IGNORE INTO Footnotes VALUES (@contentId, @footnoteId)",
+            ("contentId", contentId),
+            ("footnoteId", footnoteId)
+        ) == 1;
 
     public byte[]? ReadProgress(string contentId) =>
-        database.Connection.ExecuteScalar<byte[]>(
+        database.Connection.Scalar(
             "SELECT GameData FROM Accounts WHERE ContentId = @contentId",
-            new { contentId }
-        );
+            ("contentId", contentId)
+        ) as byte[];
 
     public byte[]? ReadPreviousProgress(string contentId) =>
-        database.Connection.ExecuteScalar<byte[]>(
+        database.Connection.Scalar(
             "SELECT PreviousGameData FROM Accounts WHERE ContentId = @contentId",
-            new { contentId }
-        );
+            ("contentId", contentId)
+        ) as byte[];
 
     /// <summary>Stores a copy and keeps the one before it. A repeated upload does not push that one out.</summary>
     public void WriteProgress(string contentId, byte[] gameData, int playTime) =>
         Execute(
             """
             UPDATE Accounts
-            SET PreviousGameData = GameData, PreviousPlayTime = PlayTime, GameData = @gameData, PlayTime = @playTime
+            SET PreviousGameData = GameData, PreviousGameDataSum = GameDataSum, PreviousPlayTime = PlayTime,
+                GameData = @gameData, GameDataSum = @sum, PlayTime = @playTime
             WHERE ContentId = @contentId AND (GameData IS NOT @gameData OR PlayTime <> @playTime)
             """,
-            new
-            {
-                contentId,
-                gameData,
-                playTime,
-            }
+            ("contentId", contentId),
+            ("gameData", gameData),
+            ("sum", SaveSum.Of(gameData)),
+            ("playTime", playTime)
         );
 
-    private int Execute(string sql, object values) => database.Connection.Execute(sql, values);
+    private int Execute(string sql, params (string, object?)[] values) => database.Connection.Execute(sql, values);
 }

@@ -1,4 +1,3 @@
-using Dapper;
 using Microsoft.Data.Sqlite;
 
 namespace Moravel.Server.Storage;
@@ -6,18 +5,36 @@ namespace Moravel.Server.Storage;
 /// <summary>Brings a database of an older version up to the current form, in one transaction.</summary>
 internal static class Migration
 {
-    private const int Current = 2;
-
-    public static void Run(SqliteConnection connection, long now)
+    /// <returns>Whether the file was of an older version.</returns>
+    public static bool Run(SqliteConnection connection, long now)
     {
-        var version = connection.ExecuteScalar<int>("PRAGMA user_version");
-        if (version > Current)
+        var version = (long)connection.Scalar("PRAGMA user_version")!;
+        if (version > Schema.Version)
             throw new SqliteException("It was written by a newer version of the game.", 0);
-        if (version is 0 or Current)
-            return;
+        if (version is 0 or Schema.Version)
+            return false;
 
         using var transaction = connection.BeginTransaction();
-        HashDeviceIds(connection);
+        if (version < 2)
+            HashDeviceIds(connection, now);
+        SumSaves(connection);
+        transaction.Commit();
+        return true;
+    }
+
+    // Version 1 kept the device ids, which are the upload credential, as they came.
+    private static void HashDeviceIds(SqliteConnection connection, long now)
+    {
+        var accounts = connection.Rows(
+            "SELECT ContentId, DeviceId FROM Accounts",
+            row => (row.GetString(0), row.GetString(1))
+        );
+        foreach (var (contentId, deviceId) in accounts)
+            connection.Execute(
+                "UPDATE Accounts SET DeviceId = @hash WHERE ContentId = @contentId",
+                ("contentId", contentId),
+                ("hash", Secrets.Digest(deviceId))
+            );
         connection.Execute(
             """
             ALTER TABLE Tokens ADD COLUMN StartedAt INTEGER;
@@ -25,23 +42,32 @@ internal static class Migration
             ALTER TABLE Tokens ADD COLUMN DeviceHash TEXT;
             UPDATE Tokens SET StartedAt = @now, ExpiresAt = @now + @lifetime
             WHERE ContentId IN (SELECT ContentId FROM Accounts WHERE BrelId IS NOT NULL);
-            PRAGMA user_version = 2;
             """,
-            new { now, lifetime = (long)TokenStore.Lifetime.TotalSeconds }
+            ("now", now),
+            ("lifetime", (long)TokenStore.Lifetime.TotalSeconds)
         );
-        transaction.Commit();
     }
 
-    // Version 1 kept the device ids, which are the upload credential, as they came.
-    private static void HashDeviceIds(SqliteConnection connection)
+    // Version 2 kept no sums of the saves.
+    private static void SumSaves(SqliteConnection connection)
     {
-        var accounts = connection.Query<(string ContentId, string DeviceId)>(
-            "SELECT ContentId, DeviceId FROM Accounts"
+        connection.Execute(
+            """
+            ALTER TABLE Accounts ADD COLUMN GameDataSum BLOB;
+            ALTER TABLE Accounts ADD COLUMN PreviousGameDataSum BLOB;
+            """
         );
-        foreach (var (contentId, deviceId) in accounts.ToList())
+        var saves = connection.Rows(
+            "SELECT ContentId, GameData, PreviousGameData FROM Accounts",
+            row => (row.GetString(0), row.GetValue(1) as byte[], row.GetValue(2) as byte[])
+        );
+        foreach (var (contentId, save, previous) in saves)
             connection.Execute(
-                "UPDATE Accounts SET DeviceId = @hash WHERE ContentId = @contentId",
-                new { contentId, hash = Secrets.Digest(deviceId) }
+                "UPDATE Accounts SET GameDataSum = @sum, PreviousGameDataSum = @previous WHERE ContentId = @contentId",
+                ("contentId", contentId),
+                ("sum", SaveSum.Of(save)),
+                ("previous", SaveSum.Of(previous))
             );
+        connection.Execute($"PRAGMA user_version = {Schema.Version}");
     }
 }

@@ -1,5 +1,3 @@
-using Dapper;
-
 namespace Moravel.Server.Storage;
 
 /// <summary>
@@ -24,7 +22,7 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     public BrelContentToken IssueGuest(string contentId, string deviceId)
     {
         var device = Secrets.Digest(deviceId);
-        Execute("DELETE FROM Tokens WHERE DeviceHash = @device AND StartedAt IS NOT NULL", new { device });
+        Execute("DELETE FROM Tokens WHERE DeviceHash = @device AND StartedAt IS NOT NULL", ("device", device));
         return Insert(contentId, startedAt: null, device);
     }
 
@@ -35,22 +33,21 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     public BrelContentToken Renew(string contentId, BrelContentToken token)
     {
         var hash = Secrets.Digest(token.TokenVal);
-        var (startedAt, deviceHash) = database.Connection.QuerySingle<(long?, string?)>(
+        var (startedAt, deviceHash) = database.Connection.Single(
             "SELECT StartedAt, DeviceHash FROM Tokens WHERE ContentId = @contentId AND Hash = @hash",
-            new { contentId, hash }
+            row => (row.NullableInt64(0), row.NullableString(1)),
+            ("contentId", contentId),
+            ("hash", hash)
         );
         Execute(
             """
-            UPDATE Tokens SET ExpiresAt = MIN(IFNULL(ExpiresAt, @end), @end), StartedAt = IFNULL(StartedAt, @Now)
+            UPDATE Tokens SET ExpiresAt = MIN(IFNULL(ExpiresAt, @end), @end), StartedAt = IFNULL(StartedAt, @now)
             WHERE ContentId = @contentId AND Hash = @hash
             """,
-            new
-            {
-                contentId,
-                hash,
-                end = Now + (long)Overlap.TotalSeconds,
-                Now,
-            }
+            ("contentId", contentId),
+            ("hash", hash),
+            ("end", Now + (long)Overlap.TotalSeconds),
+            ("now", Now)
         );
         return Insert(contentId, startedAt ?? Now, deviceHash);
     }
@@ -64,22 +61,16 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     public bool Check(string contentId, BrelContentToken token, string? deviceId)
     {
         var hash = Secrets.Digest(token.TokenVal);
-        var found = database.Connection.QuerySingleOrDefault<(
-            bool Known,
-            bool Live,
-            bool IsGuests,
-            string? DeviceHash
-        )>(
+        var found = database.Connection.Single(
             """
-            SELECT 1, ExpiresAt IS NULL OR ExpiresAt > @Now, StartedAt IS NULL, DeviceHash FROM Tokens
+            SELECT ExpiresAt IS NULL OR ExpiresAt > @now, StartedAt IS NULL, DeviceHash FROM Tokens
             WHERE ContentId = @contentId AND Hash = @hash
             """,
-            new
-            {
-                contentId,
-                hash,
-                Now,
-            }
+            row =>
+                (Known: true, Live: row.GetBoolean(0), IsGuests: row.GetBoolean(1), DeviceHash: row.NullableString(2)),
+            ("contentId", contentId),
+            ("hash", hash),
+            ("now", Now)
         );
         var device = deviceId is null ? found.DeviceHash : Secrets.Digest(deviceId);
         if (!found.Known || !found.Live && !(found.IsGuests && deviceId is not null && IsGuestOn(contentId, device)))
@@ -91,56 +82,56 @@ internal sealed class TokenStore(Database database, TimeProvider time)
             WHERE ContentId = @contentId AND Hash = @hash AND StartedAt IS NULL
                 AND (ExpiresAt IS NULL OR ExpiresAt <= @end - @step)
             """,
-            new
-            {
-                contentId,
-                hash,
-                end = Now + (long)Lifetime.TotalSeconds,
-                step = (long)RenewalStep.TotalSeconds,
-            }
+            ("contentId", contentId),
+            ("hash", hash),
+            ("end", Now + (long)Lifetime.TotalSeconds),
+            ("step", (long)RenewalStep.TotalSeconds)
         );
         if (device is not null)
             Execute(
                 """
-                UPDATE Tokens SET DeviceHash = @device WHERE ContentId = @contentId AND Hash = @hash;
+                UPDATE Tokens SET DeviceHash = @device
+                WHERE ContentId = @contentId AND Hash = @hash AND DeviceHash IS NOT @device;
                 DELETE FROM Tokens
                 WHERE DeviceHash = @device AND (ContentId <> @contentId OR Hash <> @hash) AND StartedAt IS NOT NULL
                 """,
-                new
-                {
-                    contentId,
-                    hash,
-                    device,
-                }
+                ("contentId", contentId),
+                ("hash", hash),
+                ("device", device)
             );
         return true;
     }
 
     /// <summary>Whether the token is a guest's, lapsed or not.</summary>
     public bool IsGuests(string contentId, BrelContentToken token) =>
-        database.Connection.ExecuteScalar<bool>(
+        database.Connection.Scalar(
             "SELECT 1 FROM Tokens WHERE ContentId = @contentId AND Hash = @hash AND StartedAt IS NULL",
-            new { contentId, hash = Secrets.Digest(token.TokenVal) }
-        );
+            ("contentId", contentId),
+            ("hash", Secrets.Digest(token.TokenVal))
+        )
+            is not null;
 
     public void EndAll(string contentId) =>
-        Execute("DELETE FROM Tokens WHERE ContentId = @contentId", new { contentId });
+        Execute("DELETE FROM Tokens WHERE ContentId = @contentId", ("contentId", contentId));
 
     public void EndAllBut(string contentId, BrelContentToken token) =>
         Execute(
             "DELETE FROM Tokens WHERE ContentId = @contentId AND Hash <> @hash",
-            new { contentId, hash = Secrets.Digest(token.TokenVal) }
+            ("contentId", contentId),
+            ("hash", Secrets.Digest(token.TokenVal))
         );
 
     /// <summary>Ends the members' expired tokens. A guest's stays, for its device to bring back.</summary>
     public void EndExpired() =>
-        Execute("DELETE FROM Tokens WHERE ExpiresAt <= @Now AND StartedAt IS NOT NULL", new { Now });
+        Execute("DELETE FROM Tokens WHERE ExpiresAt <= @now AND StartedAt IS NOT NULL", ("now", Now));
 
     private bool IsGuestOn(string contentId, string? device) =>
-        database.Connection.ExecuteScalar<bool>(
+        database.Connection.Scalar(
             "SELECT 1 FROM Accounts WHERE ContentId = @contentId AND BrelId IS NULL AND DeviceId = @device",
-            new { contentId, device }
-        );
+            ("contentId", contentId),
+            ("device", device)
+        )
+            is not null;
 
     private BrelContentToken Insert(string contentId, long? startedAt, string? deviceHash)
     {
@@ -150,17 +141,14 @@ internal sealed class TokenStore(Database database, TimeProvider time)
         var token = Secrets.NewToken();
         Execute(
             "INSERT INTO Tokens VALUES (@contentId, @hash, @startedAt, @expiresAt, @deviceHash)",
-            new
-            {
-                contentId,
-                hash = Secrets.Digest(token),
-                startedAt,
-                expiresAt,
-                deviceHash,
-            }
+            ("contentId", contentId),
+            ("hash", Secrets.Digest(token)),
+            ("startedAt", startedAt),
+            ("expiresAt", expiresAt),
+            ("deviceHash", deviceHash)
         );
         return new(token, ExpireSec: (uint)(expiresAt - Now));
     }
 
-    private void Execute(string sql, object values) => database.Connection.Execute(sql, values);
+    private void Execute(string sql, params (string, object?)[] values) => database.Connection.Execute(sql, values);
 }

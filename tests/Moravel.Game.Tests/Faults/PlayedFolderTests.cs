@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
 
 namespace Moravel.Game.Tests.Faults;
@@ -27,6 +28,11 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
             .ToDictionary(text => text.Key, text => text.Value.ToString())
     );
 
+    private const string Database = "server/moravel.db";
+    private const string DatabaseCopy = "server/moravel.copy.db";
+    private const string SignInLost = "Local_SignInLostPopup_Title";
+    private const string AccountLost = "Local_AccountLostPopup_Title";
+
     // Told of a loss that could not be helped, the player may have less than the latest save.
     private static readonly string[] Excuses = ["Local_PreviousProgressPopup_Title"];
 
@@ -41,7 +47,7 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         foreach (var name in played.Keys)
         foreach (var damage in Enum.GetValues<Damage>())
         {
-            var (progress, seen, isExcused) = Launch(Damaged(played, name, damage));
+            var (progress, seen, isExcused) = Launch(Damaged(played, damage, name));
             output.WriteLine($"| {ending} | {name} | {damage} | {string.Join("; ", seen)} | {progress} |");
             if (progress != "latest" && !isExcused)
                 failures.Add($"{name} {damage}: \"{progress}\", told \"{string.Join("; ", seen)}\"");
@@ -51,27 +57,24 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
 
     /// <summary>With both copies of a thing gone, the player is told, and keeps all that this device still holds.</summary>
     [Theory]
-    [InlineData(Ending.UnsentSave, "sign-in.dat", "sign-in.dat.copy", "Local_SignInLostPopup_Title", "latest")]
-    [InlineData(Ending.NormalQuit, "sign-in.dat", "sign-in.dat.copy", "Local_SignInLostPopup_Title", null)]
-    [InlineData(Ending.MemberQuit, "keys/device.key", "keys/device.key.bak", "Local_SignInLostPopup_Title", null)]
-    [InlineData(
-        Ending.UnsentSave,
-        "server/moravel.db",
-        "server/moravel.copy.db",
-        "Local_AccountLostPopup_Title",
-        "latest"
-    )]
-    [InlineData(Ending.NormalQuit, "server/moravel.db", "server/moravel.copy.db", "Local_AccountLostPopup_Title", null)]
+    [InlineData(Ending.UnsentSave, Damage.Emptied, "sign-in.dat", "sign-in.dat.copy", SignInLost, "latest")]
+    [InlineData(Ending.NormalQuit, Damage.Emptied, "sign-in.dat", "sign-in.dat.copy", SignInLost, null)]
+    [InlineData(Ending.MemberQuit, Damage.Emptied, "keys/device.key", "keys/device.key.bak", SignInLost, null)]
+    [InlineData(Ending.UnsentSave, Damage.Emptied, Database, DatabaseCopy, AccountLost, "latest")]
+    [InlineData(Ending.NormalQuit, Damage.Emptied, Database, DatabaseCopy, AccountLost, null)]
+    [InlineData(Ending.UnsentSave, Damage.Halved, Database, DatabaseCopy, AccountLost, "latest")]
+    [InlineData(Ending.UnsentSave, Damage.FolderInItsPlace, Database, DatabaseCopy, AccountLost, "latest")]
+    [InlineData(Ending.MemberQuit, Damage.Halved, Database, DatabaseCopy, AccountLost, null)]
     public void Losing_both_copies_is_told_and_costs_no_more_than_was_on_them(
         Ending ending,
+        Damage damage,
         string file,
         string copy,
         string title,
         string? progress
     )
     {
-        var files = folders.Of(ending).ToDictionary(file => file.Key, byte[]? (file) => file.Value);
-        (files[file], files[copy]) = ([], []);
+        var files = Damaged(folders.Of(ending), damage, file, copy);
 
         var (found, seen, _) = Launch(files);
 
@@ -107,25 +110,59 @@ public sealed class PlayedFolderTests(PlayedFolders folders, ITestOutputHelper o
         Assert.All(found, outcome => Assert.True(outcome is "latest" or "told, sent", outcome));
     }
 
+    /// <summary>SQLite's own check passes a flipped byte inside a save, but the sum kept beside it does not.</summary>
+    [Fact]
+    public void A_flipped_byte_in_the_latest_save_on_the_server_is_mended_from_the_copy_unsaid()
+    {
+        var files = folders.Of(Ending.NormalQuit).ToDictionary(file => file.Key, byte[]? (file) => file.Value);
+        var database = files[Database]!;
+        var latest = LatestSaveIn(database);
+        // A save longer than a page is split, so the bytes are looked for where they do not cross its end.
+        var place = Enumerable
+            .Range(0, latest.Length / 64)
+            .Select(part => database.AsSpan().IndexOf(latest.AsSpan(part * 64, 64)))
+            .First(found => found >= 0);
+        files[Database] = [.. database[..place], (byte)~database[place], .. database[(place + 1)..]];
+
+        var (progress, seen, _) = Launch(files);
+
+        Assert.Equal("latest", progress);
+        Assert.DoesNotContain(Text(Excuses[0]), seen);
+    }
+
+    private static byte[] LatestSaveIn(byte[] database)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "moravel.db");
+        File.WriteAllBytes(path, database);
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=false");
+        connection.Open();
+        using var command = new SqliteCommand("SELECT GameData FROM Accounts WHERE GameData IS NOT NULL", connection);
+        return (byte[])command.ExecuteScalar()!;
+    }
+
     /// <returns>The files, with null for a folder in a file's place.</returns>
     private static Dictionary<string, byte[]?> Damaged(
         IReadOnlyDictionary<string, byte[]> played,
-        string name,
-        Damage damage
+        Damage damage,
+        params string[] names
     )
     {
-        var good = played[name];
-        var middle = good.Length / 2;
         var files = played.ToDictionary(file => file.Key, byte[]? (file) => file.Value);
-        files[name] = damage switch
+        foreach (var name in names)
         {
-            Damage.Emptied => [],
-            Damage.Halved => good[..middle],
-            Damage.ByteFlipped => [.. good[..middle], (byte)~good[middle], .. good[(middle + 1)..]],
-            _ => null,
-        };
-        if (damage == Damage.Deleted)
-            files.Remove(name);
+            var good = played[name];
+            var middle = good.Length / 2;
+            files[name] = damage switch
+            {
+                Damage.Emptied => [],
+                Damage.Halved => good[..middle],
+                Damage.ByteFlipped => [.. good[..middle], (byte)~good[middle], .. good[(middle + 1)..]],
+                _ => null,
+            };
+            if (damage == Damage.Deleted)
+                files.Remove(name);
+        }
         return files;
     }
 
