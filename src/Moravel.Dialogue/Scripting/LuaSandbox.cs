@@ -14,8 +14,7 @@ public sealed class LuaSandbox
         return function(chunk) while true do chunk = yield((chunk())) end end
         """;
 
-    // Without the table of constants, which names the platform: to name it the interpreter compiles an expression.
-    private readonly Script _script = new(CoreModules.Preset_HardSandbox & ~CoreModules.GlobalConsts);
+    private readonly Script _script = new(CoreModules.Preset_HardSandbox);
     private readonly Dictionary<string, DynValue> _chunks = [];
     private readonly Stack<Coroutine> _idleWorkers = [];
     private DynValue? _worker;
