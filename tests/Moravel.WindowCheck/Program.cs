@@ -1,7 +1,7 @@
 // Plays the real program from a fresh install through the first scene, kills it at random moments, and checks that the
 // scene stays done. The arguments are the data folder that it will use and then its command line. A headless twin plays
 // along and says what the window must show and where to click, so no picture or position is kept here. Before them,
-// "--quit-by INT" names the signal that asks the program to quit, for Wine.
+// "--close-with KEYS" names the keys that close the window, for Wine; otherwise the program is asked to quit by TERM.
 
 using System.Numerics;
 using Moravel.Driver;
@@ -11,9 +11,8 @@ using Moravel.Game.Story;
 
 const int KillsAtStartUp = 5;
 string[] buttons = ["TriggerWarning/ButtonConfirm", "Modal/Button2", "ButtonGuestLogin", "ButtonTapToStart"];
-var isQuitSignalGiven = args[0] == "--quit-by";
-var quitSignal = isQuitSignalGiven ? args[1] : "TERM";
-var (dataFolder, command) = isQuitSignalGiven ? (args[2], args[3..]) : (args[0], args[1..]);
+var closingKeys = args[0] == "--close-with" ? args[1] : null;
+var (dataFolder, command) = closingKeys is null ? (args[0], args[1..]) : (args[2], args[3..]);
 var random = new Random(18);
 
 using var device = new Device();
@@ -36,7 +35,7 @@ try
 
     RelaunchTwin();
     ExpectPicture("the title after the kills", settlingTime: 2);
-    var exitCode = screen.Terminate(game, quitSignal);
+    var exitCode = closingKeys is null ? screen.Terminate(game) : screen.Close(game, closingKeys);
     if (!IsFirstSceneDone())
         throw new InvalidOperationException("The kills cost progress.");
     Console.WriteLine("The progress survived");
