@@ -10,11 +10,13 @@ internal static partial class ParentConsole
 {
     private const uint OfParentProcess = uint.MaxValue;
     private const int StandardOutput = -11;
+    private const uint DiskFile = 1;
+    private const uint Pipe = 3;
 
     public static void Attach()
     {
-        // Output that the caller redirected to a file or a pipe goes on going there.
-        if (OperatingSystem.IsWindows() && GetStdHandle(StandardOutput) == 0)
+        // Output that the caller sent to a file or a pipe goes on going there.
+        if (OperatingSystem.IsWindows() && GetFileType(GetStdHandle(StandardOutput)) is not (DiskFile or Pipe))
             AttachConsole(OfParentProcess);
     }
 
@@ -23,4 +25,7 @@ internal static partial class ParentConsole
 
     [LibraryImport("kernel32.dll")]
     private static partial nint GetStdHandle(int handle);
+
+    [LibraryImport("kernel32.dll")]
+    private static partial uint GetFileType(nint file);
 }
