@@ -1,4 +1,7 @@
 using Microsoft.Extensions.Configuration;
+using Moravel.Game.Core;
+using Moravel.Game.SoundSettings;
+using Moravel.Game.Startup;
 
 namespace Moravel.Game;
 

@@ -1,3 +1,5 @@
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>The account screens, and the one view model that holds the login record.</summary>

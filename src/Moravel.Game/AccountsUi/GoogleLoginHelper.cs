@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>The device's own sign-in. A desktop has none, so the device answers for itself.</summary>

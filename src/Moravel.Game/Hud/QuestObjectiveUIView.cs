@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Says what to do next. An entry's objective is the one that holds after it.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+using Moravel.Game.Menus;
 using SkiaSharp;
 
 namespace Moravel.Game.Hud;

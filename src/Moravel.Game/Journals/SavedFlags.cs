@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>The unlocked and viewed flags of the collections, in the game save file. A missing one is false.</summary>

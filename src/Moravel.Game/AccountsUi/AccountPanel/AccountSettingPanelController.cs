@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>Asks before anything drastic, and leaves the rest to the login popups and the account service.</summary>

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.Menus;
+using Moravel.Game.SoundSettings;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>The account tab of the settings, redrawn from the login record.</summary>

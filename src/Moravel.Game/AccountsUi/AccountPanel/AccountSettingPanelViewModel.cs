@@ -1,3 +1,6 @@
+using Moravel.Game.SoundSettings;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.AccountsUi;
 
 public sealed class AccountSettingPanelViewModel : SubSettingPanelViewModel

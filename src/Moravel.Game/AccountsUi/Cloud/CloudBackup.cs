@@ -1,6 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Moravel.Game.Core;
+using Moravel.Game.SoundSettings;
+using Moravel.Game.Story;
 
 namespace Moravel.Game.AccountsUi;
 

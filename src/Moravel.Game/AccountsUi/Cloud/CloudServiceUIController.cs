@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.SoundSettings;
+
 namespace Moravel.Game.AccountsUi;
 
 public enum SyncResult

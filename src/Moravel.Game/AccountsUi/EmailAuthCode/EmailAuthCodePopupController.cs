@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>Confirms a mailed code, for a sign-up or for a password reset.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.AccountsUi;
 
 public sealed class EmailLoginPopupController : SubLoginPopupController<EmailLoginPopupViewModel>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>An account popup made of input boxes. It submits only when all are valid, and is empty whenever it opens.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>A list of the ways to sign in. The title and the account settings each offer one, with a few buttons of

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>Walks a chain of account popups back one at a time, and closes them all at its end.</summary>

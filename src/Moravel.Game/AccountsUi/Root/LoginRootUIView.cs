@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.AccountsUi;
 
 /// <summary>Holds the account popups, which are its children.</summary>

@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using Moravel.Game.Startup;
+using Moravel.Game.Story;
 
 namespace Moravel.Game.Core;
 

@@ -1,3 +1,7 @@
+using Moravel.Game.SceneFlow;
+using Moravel.Game.SoundSettings;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Core;
 
 /// <summary>Owns the two save files, and runs the save, load and reset sequences.</summary>

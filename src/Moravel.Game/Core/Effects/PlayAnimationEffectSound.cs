@@ -1,3 +1,5 @@
+using Moravel.Game.SoundSettings;
+
 namespace Moravel.Game.Core;
 
 /// <summary>Sounds each time its object is switched on, by an animation clip or as part of an effect.</summary>

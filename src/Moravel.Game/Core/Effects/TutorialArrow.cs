@@ -1,3 +1,5 @@
+using Moravel.Game.World;
+
 namespace Moravel.Game.Core;
 
 /// <summary>A sprite that fades in over a level object's icon and bobs there.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.SceneFlow;
+
 namespace Moravel.Game.Core;
 
 public readonly record struct ClearResourceEvent(SceneTransitionType SceneTransitionType);

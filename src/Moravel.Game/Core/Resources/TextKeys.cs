@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Moravel.Game.Hud;
+using Moravel.Game.Journals;
 
 namespace Moravel.Game.Core;
 

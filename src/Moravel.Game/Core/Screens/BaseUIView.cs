@@ -1,3 +1,6 @@
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Core;
 
 /// <summary>A screen. It stays subscribed while closed; only its container is shown and hidden.</summary>

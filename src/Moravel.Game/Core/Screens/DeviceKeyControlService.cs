@@ -1,3 +1,6 @@
+using Moravel.Game.Hud;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Core;
 
 /// <summary>Gives the back key to the screen on top, or does what the game's status calls for when none is open.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Hud;
+using Moravel.Game.SoundSettings;
+
 namespace Moravel.Game.Core;
 
 /// <summary>The controllers of the screens. One that is not listed is run by the controller of its base.</summary>

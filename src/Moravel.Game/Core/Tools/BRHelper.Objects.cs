@@ -1,3 +1,7 @@
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Core;
 
 public static partial class BRHelper

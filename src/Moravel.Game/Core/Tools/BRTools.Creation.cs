@@ -1,3 +1,6 @@
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Core;
 
 public static partial class BRTools

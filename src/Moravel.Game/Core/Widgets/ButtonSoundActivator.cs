@@ -1,3 +1,5 @@
+using Moravel.Game.SoundSettings;
+
 namespace Moravel.Game.Core;
 
 /// <summary>Gives the button or toggle on its object a sound.</summary>

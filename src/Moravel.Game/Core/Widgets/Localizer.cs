@@ -1,3 +1,5 @@
+using Moravel.Game.Menus;
+
 namespace Moravel.Game.Core;
 
 /// <summary>Keeps something on its object in the current language.</summary>

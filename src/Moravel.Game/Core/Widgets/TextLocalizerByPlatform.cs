@@ -1,3 +1,5 @@
+using Moravel.Game.Menus;
+
 namespace Moravel.Game.Core;
 
 /// <summary>Shows the first of its texts that is meant for this system: windows, macos or linux.</summary>

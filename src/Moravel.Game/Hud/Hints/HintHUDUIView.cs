@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>The hint button, which appears once the first quest is under way.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>An achievement is earned with its last step, and the last achievement earns a picture.</summary>

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.SoundSettings;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Journals;
 
 public sealed class FootnoteController : BaseUIController<FootnoteViewModel>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>Nothing of the gallery is saved: what hangs in it follows from the story and the achievements.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SoundSettings;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>Everyone on the island, with a profile behind each who has been met.</summary>

@@ -1,3 +1,9 @@
+using Moravel.Game.AccountsUi;
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Startup;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Menus;
 
 /// <summary>The title, with the update notice and the login choice before the player can begin.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Menus;
 
 /// <summary>One spoken line, in the language of the extraction.</summary>

@@ -1,3 +1,4 @@
+using Moravel.Game.Story;
 using static Moravel.Game.Story.DdbQuestFieldConst;
 
 namespace Moravel.Game.Menus;

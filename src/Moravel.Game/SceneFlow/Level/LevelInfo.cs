@@ -1,3 +1,5 @@
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SceneFlow;
 
 public sealed record LevelInfo(string LevelName)

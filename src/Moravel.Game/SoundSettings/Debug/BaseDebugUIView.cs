@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>A tab of the developer overlay. It changes the game only as play does, so the game follows by itself.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>Short cuts to what would take hours of play.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>The dialogue tab's rows for the fields of one character.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>A developer's button that hurries past a line of dialogue or the ending.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>The dialogue tab's rows for one event and its entries.</summary>

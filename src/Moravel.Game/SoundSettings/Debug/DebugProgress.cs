@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
 using static Moravel.Game.Story.DdbQuestFieldConst;
 using static Moravel.Game.Story.DdbVariableConst;
 

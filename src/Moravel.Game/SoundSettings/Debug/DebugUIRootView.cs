@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>The overlay's strip of buttons. Selecting a tab leaves the others open.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>Shows and edits the story's state: the chapter, the player, one character and one event.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>The overlay's line of figures, with its switches for time, frame rate and camera size.</summary>

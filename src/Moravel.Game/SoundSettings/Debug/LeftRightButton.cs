@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>A caption, and a value between two arrows that step through its choices.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SoundSettings;
 
 public sealed class SequenceConsoleDebugUIView : BaseDebugUIView

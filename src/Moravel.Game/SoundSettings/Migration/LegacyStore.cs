@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>Where versions before 7.0.0 kept progress and settings.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>Brings the progress of an updated install up to date, by the steps that are newer than it was.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
 using static Moravel.Game.Story.DdbQuestFieldConst;
 using static Moravel.Game.Story.DdbVariableConst;
 

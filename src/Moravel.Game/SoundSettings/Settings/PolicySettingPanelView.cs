@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Menus;
+using Moravel.Game.Startup;
 using static Moravel.Game.Core.ResourceManager;
 
 namespace Moravel.Game.SoundSettings;

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Startup;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SoundSettings;
 
 public sealed class SettingPanelViewModel : SubSettingPanelViewModel

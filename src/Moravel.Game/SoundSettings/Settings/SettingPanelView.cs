@@ -1,4 +1,9 @@
 using System.Runtime.InteropServices;
+using Moravel.Game.AccountsUi;
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Menus;
+using Moravel.Game.Startup;
 using static Moravel.Game.Core.ResourceManager;
 
 namespace Moravel.Game.SoundSettings;

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.SoundSettings;
 
 public sealed class SocialSettingPanelViewModel : SubSettingPanelViewModel;

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SoundSettings;
 
 /// <summary>Answers the sound commands, and changes the music as levels and popups come and go.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Startup;
 
 // Sign-up and password reset, which both go by a mailed code. Their screens show the outcomes.

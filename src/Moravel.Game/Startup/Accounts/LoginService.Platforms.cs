@@ -1,3 +1,6 @@
+using Moravel.Game.AccountsUi;
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Startup;
 
 // Sign-in with a platform account: Google on the device, Apple in the browser.

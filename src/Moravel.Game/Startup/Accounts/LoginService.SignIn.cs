@@ -1,3 +1,7 @@
+using Moravel.Game.AccountsUi;
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Startup;
 
 // Sign-in by e-mail, and the steps that it shares with the platforms.

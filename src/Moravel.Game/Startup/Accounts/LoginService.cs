@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Startup;
 
 /// <summary>Keeps the login record, and runs every operation that changes who is playing.</summary>

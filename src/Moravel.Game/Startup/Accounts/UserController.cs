@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Startup;
 
 /// <summary>Keeps the sign-in store in step with the login record.</summary>

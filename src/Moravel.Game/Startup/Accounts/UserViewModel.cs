@@ -1,3 +1,5 @@
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Startup;
 
 public readonly record struct SetLoginInfoCommand(LoginInfo Argument);

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Startup;
 
 /// <summary>The content warning. The back key confirms it as its button does.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Startup;
 
 /// <summary>The first scene: it sets the language, and asks the server whether this version may run.</summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Moravel.Game.Core;
 
 namespace Moravel.Game.Story;
 

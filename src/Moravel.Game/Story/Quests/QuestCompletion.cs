@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Everything that finishing an entry of a quest writes, unlocks and reports.</summary>

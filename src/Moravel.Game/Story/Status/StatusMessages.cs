@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Pushes the current status on the stack and makes <paramref name="NextStatus"/> current.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 public class BaseCharacterViewModel : BaseObjectViewModel

@@ -1,3 +1,6 @@
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 public sealed class BasePortalTriggerBoxVC : IconBoxVC

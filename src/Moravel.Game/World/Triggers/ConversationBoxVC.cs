@@ -1,3 +1,5 @@
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>A box whose icon starts the first valid one of the conversations that are named after its object.</summary>

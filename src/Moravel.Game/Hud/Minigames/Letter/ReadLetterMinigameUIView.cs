@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Making out a page of handwriting, word by word, until the whole of it can be read.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Hud;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Holds the game in the minigame status until the minigame says that it is over.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Queues a popup for the next visit to the quest selection. Only one can be waiting.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.SoundSettings;
+
 namespace Moravel.Game.Story;
 
 /// <summary>A music command whose last parameters are the seconds to fade out and to fade in.</summary>
