@@ -5,6 +5,7 @@ global using Moravel.Engine;
 global using Moravel.Engine.Content;
 global using Moravel.Engine.Drawing;
 global using Moravel.Game.Core;
+global using Moravel.Game.Saving;
 global using Moravel.Game.SceneFlow;
 global using Moravel.Game.Story;
 global using Moravel.Headless;

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Configuration;
+using Moravel.Game.Accounts;
 using Moravel.Game.Core;
-using Moravel.Game.SoundSettings;
+using Moravel.Game.Saving;
 using Moravel.Game.Startup;
 
 namespace Moravel.Game;

@@ -1,3 +1,4 @@
+using Moravel.Game.Saving;
 using Moravel.Game.Story;
 
 namespace Moravel.Game.Core;

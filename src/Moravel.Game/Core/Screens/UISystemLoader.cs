@@ -1,5 +1,5 @@
 using Moravel.Game.Hud;
-using Moravel.Game.SoundSettings;
+using Moravel.Game.Menus;
 
 namespace Moravel.Game.Core;
 

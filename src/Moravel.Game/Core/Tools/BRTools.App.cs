@@ -1,3 +1,5 @@
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Core;
 
 public static partial class BRTools

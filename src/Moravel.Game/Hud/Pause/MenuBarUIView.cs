@@ -2,7 +2,6 @@ using Moravel.Game.Core;
 using Moravel.Game.Journals;
 using Moravel.Game.Menus;
 using Moravel.Game.SceneFlow;
-using Moravel.Game.SoundSettings;
 using Moravel.Game.Story;
 using static Moravel.Game.Core.ResourceManager;
 

@@ -1,6 +1,7 @@
 using Moravel.Game.Core;
 using Moravel.Game.Hud;
-using Moravel.Game.SoundSettings;
+using Moravel.Game.Saving;
+using Moravel.Game.Sound;
 using Moravel.Game.World;
 
 namespace Moravel.Game.Journals;

@@ -1,5 +1,5 @@
 using Moravel.Game.Core;
-using Moravel.Game.SoundSettings;
+using Moravel.Game.DevOverlay;
 using Moravel.Game.Story;
 using Moravel.Game.World;
 

@@ -1,5 +1,5 @@
 using Moravel.Game.Core;
-using Moravel.Game.SoundSettings;
+using Moravel.Game.Sound;
 using Moravel.Game.Story;
 
 namespace Moravel.Game.Journals;

@@ -1,5 +1,6 @@
-using Moravel.Game.AccountsUi;
+using Moravel.Game.Accounts;
 using Moravel.Game.Core;
+using Moravel.Game.Saving;
 using Moravel.Game.SceneFlow;
 using Moravel.Game.Startup;
 using Moravel.Game.Story;

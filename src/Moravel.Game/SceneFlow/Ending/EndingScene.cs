@@ -1,5 +1,6 @@
 using Moravel.Game.Core;
-using Moravel.Game.SoundSettings;
+using Moravel.Game.Saving;
+using Moravel.Game.Sound;
 using Moravel.Game.Startup;
 using Moravel.Game.Story;
 

@@ -1,4 +1,5 @@
 using Moravel.Game.Core;
+using Moravel.Game.Saving;
 using Moravel.Game.Story;
 using Moravel.Game.World;
 

@@ -1,3 +1,4 @@
+using Moravel.Game.Accounts;
 using Moravel.Game.Core;
 
 namespace Moravel.Game.Startup;

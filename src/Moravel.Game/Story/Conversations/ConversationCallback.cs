@@ -1,6 +1,6 @@
 using Moravel.Game.Core;
 using Moravel.Game.SceneFlow;
-using Moravel.Game.SoundSettings;
+using Moravel.Game.Sound;
 
 namespace Moravel.Game.Story;
 

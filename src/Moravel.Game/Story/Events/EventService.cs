@@ -1,3 +1,4 @@
+using Moravel.Game.Accounts;
 using Moravel.Game.Core;
 using Moravel.Game.SceneFlow;
 using Moravel.Game.Startup;

@@ -1,6 +1,7 @@
 using Moravel.Game.Core;
 using Moravel.Game.Hud;
 using Moravel.Game.Journals;
+using Moravel.Game.Saving;
 using Moravel.Game.World;
 
 namespace Moravel.Game.Story;

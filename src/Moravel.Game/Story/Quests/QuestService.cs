@@ -1,6 +1,7 @@
+using Moravel.Game.Accounts;
 using Moravel.Game.Core;
 using Moravel.Game.SceneFlow;
-using Moravel.Game.SoundSettings;
+using Moravel.Game.Sound;
 using Moravel.Game.Startup;
 using Moravel.Game.World;
 

@@ -1,4 +1,4 @@
-using Moravel.Game.SoundSettings;
+using Moravel.Game.Sound;
 
 namespace Moravel.Game.Story;
 

@@ -1,0 +1,14 @@
+using System.Text.Json.Nodes;
+
+namespace Moravel.Game.Saving;
+
+/// <summary>Newer settings from the server come with <c>Load</c>; <c>Completed</c> ends every fetch.</summary>
+public readonly record struct GameSettingDataLoadedFromServerEvent(
+    DataLoadState State,
+    JsonObject? GameSettingDataDic = null
+);
+
+public readonly record struct UserSettingDataLoadedFromServerEvent(
+    DataLoadState State,
+    ResLoadUserSettingData? ResLoadUserSettingData = null
+);
