@@ -8,5 +8,6 @@ global using Moravel.Game.Core;
 global using Moravel.Game.Saving;
 global using Moravel.Game.SceneFlow;
 global using Moravel.Game.Story;
+global using Moravel.Game.World;
 global using Moravel.Headless;
 global using Moravel.Sdl;

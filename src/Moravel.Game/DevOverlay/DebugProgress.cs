@@ -2,8 +2,8 @@ using Moravel.Game.Core;
 using Moravel.Game.Saving;
 using Moravel.Game.SceneFlow;
 using Moravel.Game.Story;
-using static Moravel.Game.Story.DdbQuestFieldConst;
-using static Moravel.Game.Story.DdbVariableConst;
+using static Moravel.Game.Core.DdbQuestFieldConst;
+using static Moravel.Game.Core.DdbVariableConst;
 
 namespace Moravel.Game.DevOverlay;
 

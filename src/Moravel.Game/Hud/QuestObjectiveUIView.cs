@@ -13,11 +13,12 @@ public sealed class QuestObjectiveUIView : BaseUIView
     protected override void SubscribeEvent()
     {
         base.SubscribeEvent();
+        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, OnQuestEnd);
         Subscribe<QuestStartEvent>(_ => HasText(Ddb.CurQuestMainName), _ => ShowObjectiveOf(Ddb.CurQuestMainName));
         Own(UiContainer!.Child<Toggle>("Toggle").Changed.Subscribe(_ => Dot.SetActive(false)));
     }
 
-    protected override void OnQuestEnd(ConversationEvent talk)
+    private void OnQuestEnd(ConversationEvent talk)
     {
         if (talk.ConversationInfo?.EventDetailInfo is { } entry && TryShow(entry.MainName, entry.EntryNum))
             Dot.SetActive(true);

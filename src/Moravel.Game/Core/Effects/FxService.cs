@@ -1,5 +1,3 @@
-using Moravel.Game.SceneFlow;
-
 namespace Moravel.Game.Core;
 
 /// <summary>Keeps the effects that sequences place, from templates/Fx, until they are cleared or the level is left.</summary>

@@ -1,5 +1,3 @@
-using Moravel.Game.Story;
-
 namespace Moravel.Game.Core;
 
 public sealed class BaseModalPopupUIViewModel : BasePopupUIViewModel;

@@ -1,6 +1,3 @@
-using Moravel.Game.Saving;
-using Moravel.Game.Story;
-
 namespace Moravel.Game.Core;
 
 public static partial class ResourceManager
@@ -48,15 +45,6 @@ public static partial class ResourceManager
     public static CultureInfo Culture => CultureInfo.GetCultureInfo(GetLanguageTag());
 
     private static TextTable Table => Stage.Current.Services.GetOrCreate<TextTable>();
-
-    /// <summary>Takes the language that was chosen on this device or, the first time, the system's.</summary>
-    public static void InitializeLanguage()
-    {
-        var file = GameDataService.LocalSaveFile;
-        Language = file.Load(ESKeyConstLocalData.Language, GetLanguage(Stage.Current.Platform.SystemCulture));
-        if (!file.KeyExists(ESKeyConstLocalData.Language))
-            file.Save(ESKeyConstLocalData.Language, Language);
-    }
 
     public static string GetLanguageTag() => LanguageTags.GetValueOrDefault(Language, "en-US");
 

@@ -1,5 +1,3 @@
-using Moravel.Game.SceneFlow;
-
 namespace Moravel.Game.Core;
 
 /// <summary>Where the game gets its assets and texts, and lets go of them when a scene change ends their lifetime.</summary>

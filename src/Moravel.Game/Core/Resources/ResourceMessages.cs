@@ -1,5 +1,3 @@
-using Moravel.Game.SceneFlow;
-
 namespace Moravel.Game.Core;
 
 public readonly record struct ClearResourceEvent(SceneTransitionType SceneTransitionType);
@@ -11,3 +9,5 @@ public enum ShrinkMode
     LevelToLevel,
     LevelToMenu,
 }
+
+public readonly record struct LanguageChangedEvent(string Language);

@@ -1,5 +1,3 @@
-using Moravel.Game.Story;
-
 namespace Moravel.Game.Core;
 
 /// <summary>A screen that, while open, holds one entry on the status stack and one on the back-key stack.</summary>

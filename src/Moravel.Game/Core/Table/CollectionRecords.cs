@@ -1,5 +1,3 @@
-using Moravel.Game.Journals;
-
 namespace Moravel.Game.Core;
 
 /// <summary>Something the player collects. Its two flags are in the game save file, under the keys it names.</summary>

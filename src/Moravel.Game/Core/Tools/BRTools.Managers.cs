@@ -1,15 +1,8 @@
-using Moravel.Game.Story;
-
 namespace Moravel.Game.Core;
 
 public static partial class BRTools
 {
     public static GameManagerViewModel GameManager => Stage.Current.Services.Get<GameManagerViewModel>();
-
-    public static ConversationManagerViewModel ConversationManager =>
-        Stage.Current.Services.Get<ConversationManagerViewModel>();
-
-    public static bool IsOnQuest => ConversationManager.QuestManager.IsOnQuest;
 
     public static bool IsScreenPositionOverUI(Vector2 point) => Canvases.Current.HitTest(point) is not null;
 }

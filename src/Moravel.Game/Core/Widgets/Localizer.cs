@@ -1,5 +1,3 @@
-using Moravel.Game.Menus;
-
 namespace Moravel.Game.Core;
 
 /// <summary>Keeps something on its object in the current language.</summary>

@@ -1,5 +1,3 @@
-using Moravel.Game.Menus;
-
 namespace Moravel.Game.Core;
 
 /// <summary>Shows the first of its texts that is meant for this system: windows, macos or linux.</summary>

@@ -1,5 +1,3 @@
-using Moravel.Game.Menus;
-
 namespace Moravel.Game.Core;
 
 /// <summary>Gives a label another size or line height in some languages. The fonts follow the language by themselves.</summary>

@@ -24,6 +24,7 @@ public sealed class CharacterInfoUIView : BasePopupUIView
     protected override void SubscribeEvent()
     {
         base.SubscribeEvent();
+        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, OnQuestEnd);
         Subscribe<OpenCharacterInfoPopupCommand>(open => OpenPopup(open.CharacterName));
         Subscribe<OpenCharacterInfoUICommand>(open =>
         {
@@ -40,7 +41,7 @@ public sealed class CharacterInfoUIView : BasePopupUIView
 
     protected override void OnDataReset() => ViewModel.ResetCharacterInfoItems.Raise();
 
-    protected override void OnQuestEnd(ConversationEvent talk) =>
+    private void OnQuestEnd(ConversationEvent talk) =>
         ViewModel.UnlockCharacterInfoItems.Raise(talk.ConversationInfo!.EventDetailInfo!);
 
     protected override void OnInactive()

@@ -1,5 +1,6 @@
+using Moravel.Game.Core;
 using Moravel.Game.Story;
-using static Moravel.Game.Story.DdbQuestFieldConst;
+using static Moravel.Game.Core.DdbQuestFieldConst;
 
 namespace Moravel.Game.Menus;
 

@@ -1,6 +1,6 @@
 using Moravel.Game.Core;
 using Moravel.Game.Story;
-using static Moravel.Game.Story.DdbVariableConst;
+using static Moravel.Game.Core.DdbVariableConst;
 
 namespace Moravel.Game.Menus;
 

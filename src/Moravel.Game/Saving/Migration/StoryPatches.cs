@@ -1,7 +1,7 @@
 using Moravel.Game.Core;
 using Moravel.Game.Story;
-using static Moravel.Game.Story.DdbQuestFieldConst;
-using static Moravel.Game.Story.DdbVariableConst;
+using static Moravel.Game.Core.DdbQuestFieldConst;
+using static Moravel.Game.Core.DdbVariableConst;
 
 namespace Moravel.Game.Saving;
 

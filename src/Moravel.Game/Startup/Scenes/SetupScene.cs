@@ -1,5 +1,6 @@
 using Moravel.Game.Accounts;
 using Moravel.Game.Core;
+using Moravel.Game.Saving;
 
 namespace Moravel.Game.Startup;
 

@@ -1,4 +1,5 @@
 using Moravel.Game.Core;
+using Moravel.Game.World;
 
 namespace Moravel.Game.Hud;
 

@@ -1,3 +1,4 @@
+using Moravel.Game.Core;
 using Moravel.Game.World;
 
 namespace Moravel.Game.Story;

@@ -1,3 +1,4 @@
+using Moravel.Game.Core;
 using Moravel.Game.Hud;
 using Moravel.Game.World;
 

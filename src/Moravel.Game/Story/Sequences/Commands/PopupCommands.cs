@@ -1,5 +1,6 @@
 using Moravel.Game.Core;
 using Moravel.Game.Hud;
+using Moravel.Game.Saving;
 
 namespace Moravel.Game.Story;
 

@@ -1,3 +1,4 @@
+using Moravel.Game.Core;
 using Moravel.Game.Sound;
 
 namespace Moravel.Game.Story;

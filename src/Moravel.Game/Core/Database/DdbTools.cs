@@ -1,7 +1,6 @@
 using System.Text;
-using Moravel.Game.Core;
 
-namespace Moravel.Game.Story;
+namespace Moravel.Game.Core;
 
 /// <summary>The game's part of the save text: actors, the quest fields that play changes, and locations.</summary>
 public static class DdbTools

@@ -1,7 +1,8 @@
+using Moravel.Game.Core;
 using Moravel.Game.Hud;
 using Moravel.Game.Menus;
 
-namespace Moravel.Game.Core;
+namespace Moravel.Game.Menus;
 
 /// <summary>The controllers of the screens. One that is not listed is run by the controller of its base.</summary>
 public sealed class UISystemLoader : SystemLoader

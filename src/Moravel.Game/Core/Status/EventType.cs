@@ -1,4 +1,4 @@
-namespace Moravel.Game.Story;
+namespace Moravel.Game.Core;
 
 /// <summary>The first part of an event's name, as in Quest_12.</summary>
 public enum EventType

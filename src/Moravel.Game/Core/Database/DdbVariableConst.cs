@@ -1,4 +1,4 @@
-namespace Moravel.Game.Story;
+namespace Moravel.Game.Core;
 
 /// <summary>The Lua variables that hold story progress.</summary>
 public static class DdbVariableConst

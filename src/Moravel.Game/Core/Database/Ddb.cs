@@ -1,4 +1,4 @@
-namespace Moravel.Game.Story;
+namespace Moravel.Game.Core;
 
 /// <summary>The door to the running game's dialogue engine, which is loaded on first use.</summary>
 public static class Ddb

@@ -1,4 +1,4 @@
-namespace Moravel.Game.Story;
+namespace Moravel.Game.Core;
 
 /// <summary>What the game as a whole is doing. It is always in exactly one status.</summary>
 public enum GameStatus

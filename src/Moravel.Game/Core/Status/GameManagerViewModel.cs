@@ -1,4 +1,4 @@
-namespace Moravel.Game.Story;
+namespace Moravel.Game.Core;
 
 /// <summary>The game's status, and the characters and items of the running level.</summary>
 public sealed class GameManagerViewModel : ViewModel

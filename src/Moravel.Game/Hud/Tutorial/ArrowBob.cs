@@ -1,4 +1,4 @@
-namespace Moravel.Game.Core;
+namespace Moravel.Game.Hud;
 
 /// <summary>The rise and fall of a tutorial arrow, the same at any frame rate.</summary>
 internal struct ArrowBob

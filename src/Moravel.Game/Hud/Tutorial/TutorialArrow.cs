@@ -1,6 +1,7 @@
+using Moravel.Game.Core;
 using Moravel.Game.World;
 
-namespace Moravel.Game.Core;
+namespace Moravel.Game.Hud;
 
 /// <summary>A sprite that fades in over a level object's icon and bobs there.</summary>
 public sealed class TutorialArrow : Component

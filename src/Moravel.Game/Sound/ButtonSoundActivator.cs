@@ -1,6 +1,6 @@
 using Moravel.Game.Sound;
 
-namespace Moravel.Game.Core;
+namespace Moravel.Game.Sound;
 
 /// <summary>Gives the button or toggle on its object a sound.</summary>
 public sealed class ButtonSoundActivator : Component

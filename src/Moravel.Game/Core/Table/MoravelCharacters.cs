@@ -1,4 +1,4 @@
-namespace Moravel.Game.Journals;
+namespace Moravel.Game.Core;
 
 /// <summary>The people of the relations journal. The names are those of the actors in the dialogue database.</summary>
 public enum MoravelCharacters

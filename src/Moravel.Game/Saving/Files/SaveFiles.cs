@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Saving;
 
 /// <summary>The two save files of a run. They are needed before the kernel is, for the language.</summary>

@@ -1,7 +1,8 @@
+using Moravel.Game.Core;
 using Moravel.Game.Hud;
 using Moravel.Game.Story;
 
-namespace Moravel.Game.Core;
+namespace Moravel.Game.Hud;
 
 /// <summary>Gives the back key to the screen on top, or does what the game's status calls for when none is open.</summary>
 public sealed class DeviceKeyControlService : Service

@@ -1,6 +1,6 @@
 using Moravel.Game.Sound;
 
-namespace Moravel.Game.Core;
+namespace Moravel.Game.Sound;
 
 /// <summary>Sounds each time its object is switched on, by an animation clip or as part of an effect.</summary>
 public sealed class PlayAnimationEffectSound : Component

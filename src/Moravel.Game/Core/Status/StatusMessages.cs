@@ -1,7 +1,4 @@
-using Moravel.Game.Core;
-using Moravel.Game.SceneFlow;
-
-namespace Moravel.Game.Story;
+namespace Moravel.Game.Core;
 
 /// <summary>Pushes the current status on the stack and makes <paramref name="NextStatus"/> current.</summary>
 public readonly record struct GameStatusChangeCommand(
@@ -32,13 +29,6 @@ public readonly record struct GameStatusChangedEvent
     public Type? PrevPopupType { get; init; }
     public PopupDisplayType PrevPopupDisplayType { get; init; }
 }
-
-public readonly record struct BackToMainMenuCommand(
-    string CurSceneName,
-    MainMenuSceneScreenType MainMenuSceneScreenType
-);
-
-public readonly record struct BackToMainMenuEvent;
 
 public enum GameStatusChangeType
 {

@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
+using Moravel.Game.Core;
 using Moravel.Game.Hud;
 using Moravel.Game.Journals;
 
-namespace Moravel.Game.Core;
+namespace Moravel.Game.Journals;
 
 /// <summary>
 /// The text keys that the code puts together from records and names while it runs. The game builds them here, and the

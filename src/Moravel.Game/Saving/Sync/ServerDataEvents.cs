@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Moravel.Game.Core;
 
 namespace Moravel.Game.Saving;
 

@@ -1,4 +1,4 @@
-namespace Moravel.Game.Saving;
+namespace Moravel.Game.Core;
 
 public readonly record struct SaveDataCommand;
 

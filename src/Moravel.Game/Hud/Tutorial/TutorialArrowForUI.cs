@@ -1,4 +1,4 @@
-namespace Moravel.Game.Core;
+namespace Moravel.Game.Hud;
 
 /// <summary>An image that fades in, from whatever alpha it has, and then bobs above a button.</summary>
 public sealed class TutorialArrowForUI : Widget

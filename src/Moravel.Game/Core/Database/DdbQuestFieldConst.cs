@@ -1,4 +1,4 @@
-namespace Moravel.Game.Story;
+namespace Moravel.Game.Core;
 
 /// <summary>The fields of a quest, authored or written during play.</summary>
 public static class DdbQuestFieldConst
