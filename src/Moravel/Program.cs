@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Moravel;
 
+ParentConsole.Attach();
 var dataDir = new Option<string>("--data-dir")
 {
     Description = "Where progress and settings are kept",

@@ -1,8 +1,9 @@
 // Plays the real program from a fresh install through the first scene, kills it at random moments, and checks that the
 // scene stays done. The arguments are the data folder that it will use and then its command line. A headless twin plays
 // along and says what the window must show and where to click, so no picture or position is kept here. Before them,
-// "--quit-by INT" names the signal that asks the program to quit, for Wine, and "--error-box" first has the program
-// fail to start, on a file where its data folder belongs, and checks that its error box ends with it.
+// "--close-with KEYS" names the keys that close the window, for Wine; otherwise the program is asked to quit by TERM.
+// "--error-box" first has the program fail to start, on a file where its data folder belongs, and checks that its error
+// box ends with it.
 
 using System.Numerics;
 using Moravel.Driver;
@@ -15,9 +16,8 @@ const int KillsAtStartUp = 5;
 string[] buttons = ["TriggerWarning/ButtonConfirm", "Modal/Button2", "ButtonGuestLogin", "ButtonTapToStart"];
 var checksErrorBox = args[0] == "--error-box";
 args = checksErrorBox ? args[1..] : args;
-var isQuitSignalGiven = args[0] == "--quit-by";
-var quitSignal = isQuitSignalGiven ? args[1] : "TERM";
-var (dataFolder, command) = isQuitSignalGiven ? (args[2], args[3..]) : (args[0], args[1..]);
+var closingKeys = args[0] == "--close-with" ? args[1] : null;
+var (dataFolder, command) = closingKeys is null ? (args[0], args[1..]) : (args[2], args[3..]);
 var random = new Random(18);
 
 using var device = new Device();
@@ -42,7 +42,7 @@ try
 
     RelaunchTwin();
     ExpectPicture("the title after the kills", settlingTime: 2);
-    var exitCode = screen.Terminate(game, quitSignal);
+    var exitCode = closingKeys is null ? screen.Terminate(game) : screen.Close(game, closingKeys);
     if (!IsFirstSceneDone())
         throw new InvalidOperationException("The kills cost progress.");
     Console.WriteLine("The progress survived");
@@ -70,7 +70,7 @@ bool ErrorBoxEndsWithGame()
     {
         using var failing = screen.Start(command);
         screen.WaitFor("the error box", _ => screen.HasWindow("Moravel"));
-        Console.WriteLine($"Saw the error box, and the program quit with code {screen.Terminate(failing, quitSignal)}");
+        Console.WriteLine($"Saw the error box, and the program quit with code {screen.Terminate(failing)}");
         Thread.Sleep(TimeSpan.FromSeconds(1));
         if (!screen.HasWindow("Moravel"))
             return true;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Moravel.Dialogue.Databases;
 
@@ -6,7 +7,7 @@ namespace Moravel.Dialogue.Databases;
 /// The story in the current language: <c>de.json</c> or the files in <c>de/</c>, keyed by the English text.
 /// Whatever is not translated stays English.
 /// </summary>
-public sealed class Translations(string folder, Action<string> logError)
+public sealed partial class Translations(string folder, Action<string> logError)
 {
     private Dictionary<string, string>? _texts;
 
@@ -44,7 +45,7 @@ public sealed class Translations(string folder, Action<string> logError)
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllBytes(file)) ?? [];
+            return JsonSerializer.Deserialize(File.ReadAllBytes(file), Lines.Default.DictionaryStringString) ?? [];
         }
         catch (JsonException error)
         {
@@ -54,4 +55,8 @@ public sealed class Translations(string folder, Action<string> logError)
             return [];
         }
     }
+
+    // Generated at build time: a reader made by reflection would be generated at run time.
+    [JsonSerializable(typeof(Dictionary<string, string?>))]
+    private sealed partial class Lines : JsonSerializerContext;
 }

@@ -1,9 +1,10 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Moravel.Engine.Storage;
 
 /// <summary>Texts by key in one file. Changes are stored together, by <see cref="Save"/>.</summary>
-public sealed class Preferences(DataFolder folder, string fileName = "preferences.json")
+public sealed partial class Preferences(DataFolder folder, string fileName = "preferences.json")
 {
     private readonly Dictionary<string, string> _values = Load(folder, fileName);
 
@@ -13,7 +14,8 @@ public sealed class Preferences(DataFolder folder, string fileName = "preference
 
     public void Remove(string key) => _values.Remove(key);
 
-    public void Save() => folder.Write(fileName, JsonSerializer.SerializeToUtf8Bytes(_values));
+    public void Save() =>
+        folder.Write(fileName, JsonSerializer.SerializeToUtf8Bytes(_values, Texts.Default.DictionaryStringString));
 
     private static Dictionary<string, string> Load(DataFolder folder, string fileName)
     {
@@ -22,7 +24,7 @@ public sealed class Preferences(DataFolder folder, string fileName = "preference
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(bytes) ?? [];
+            return JsonSerializer.Deserialize(bytes, Texts.Default.DictionaryStringString) ?? [];
         }
         catch (JsonException)
         {
@@ -30,4 +32,8 @@ public sealed class Preferences(DataFolder folder, string fileName = "preference
             return [];
         }
     }
+
+    // Generated at build time: a reader made by reflection would be generated at run time.
+    [JsonSerializable(typeof(Dictionary<string, string>))]
+    private sealed partial class Texts : JsonSerializerContext;
 }

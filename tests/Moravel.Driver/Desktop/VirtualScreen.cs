@@ -95,10 +95,17 @@ public sealed class VirtualScreen : IDisposable
         Run("xdotool", "mousemove", $"{(int)point.X}", $"{Height - (int)point.Y}", "click", "1");
 
     /// <summary>Asks a program to quit, and gives its exit code.</summary>
-    /// <param name="signal">Wine ends a program at once on TERM, but passes INT on as Ctrl+C.</param>
-    public int Terminate(Process program, string signal = "TERM")
+    public int Terminate(Process program) => ExitCodeAfter(program, "kill", $"{program.Id}");
+
+    /// <summary>
+    /// Closes the window under the pointer with keys, as a player does, and gives the program's exit code. Wine ends a
+    /// program at once on a signal to quit, and passes Ctrl+C on to console programs only.
+    /// </summary>
+    public int Close(Process program, string keys) => ExitCodeAfter(program, "xdotool", "key", keys);
+
+    private int ExitCodeAfter(Process program, params string[] asking)
     {
-        Run("sh", "-c", $"kill -{signal} {program.Id}");
+        Run(asking);
         if (program.WaitForExit(TimeSpan.FromSeconds(10)))
             return program.ExitCode;
         program.Kill();

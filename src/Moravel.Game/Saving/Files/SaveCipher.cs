@@ -1,11 +1,12 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Moravel.Game.Saving;
 
 /// <summary>The stored form of a save file: a format mark, a nonce, a tag, then deflated JSON under AES-GCM.</summary>
-public sealed class SaveCipher(byte[] key)
+public sealed partial class SaveCipher(byte[] key)
 {
     private const int TagSize = 16;
 
@@ -23,7 +24,7 @@ public sealed class SaveCipher(byte[] key)
     {
         using var packed = new MemoryStream();
         using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal))
-            JsonSerializer.Serialize(deflate, values);
+            JsonSerializer.Serialize(deflate, values, Values.Default.DictionaryStringJsonElement);
 
         var plain = packed.ToArray();
         var stored = new byte[Body.Start.Value + plain.Length];
@@ -44,6 +45,10 @@ public sealed class SaveCipher(byte[] key)
         using var aes = new AesGcm(key, TagSize);
         aes.Decrypt(stored[Nonce], stored[Body], stored[Tag], plain, Format);
         using var inflate = new DeflateStream(new MemoryStream(plain), CompressionMode.Decompress);
-        return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(inflate) ?? [];
+        return JsonSerializer.Deserialize(inflate, Values.Default.DictionaryStringJsonElement) ?? [];
     }
+
+    // Generated at build time: a reader made by reflection would be generated at run time.
+    [JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+    private sealed partial class Values : JsonSerializerContext;
 }

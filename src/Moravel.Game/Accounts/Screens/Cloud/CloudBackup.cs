@@ -8,7 +8,7 @@ using Moravel.Game.Story;
 namespace Moravel.Game.Accounts;
 
 /// <summary>The cloud's key-value store: a JSON file at the path of the setting "CloudFile", in a synced folder, say.</summary>
-public sealed record CloudBackup(
+public sealed partial record CloudBackup(
     [property: JsonPropertyName("Key_SaveTime")] string? SaveTime = null,
     [property: JsonPropertyName("Key_GameVersion")] string? GameVersion = null,
     [property: JsonPropertyName("Key_LastCompletedChapterByStoryOrder")] long Chapter = 0,
@@ -31,7 +31,9 @@ public sealed record CloudBackup(
         try
         {
             var path = GameSettings.Current.CloudFile!;
-            return File.Exists(path) ? JsonSerializer.Deserialize<CloudBackup>(File.ReadAllBytes(path)) : new();
+            return File.Exists(path)
+                ? JsonSerializer.Deserialize(File.ReadAllBytes(path), Store.Default.CloudBackup)
+                : new();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -79,7 +81,7 @@ public sealed record CloudBackup(
         try
         {
             var folder = new DataFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            folder.Write(Path.GetFileName(path), JsonSerializer.SerializeToUtf8Bytes(this));
+            folder.Write(Path.GetFileName(path), JsonSerializer.SerializeToUtf8Bytes(this, Store.Default.CloudBackup));
             return true;
         }
         catch (IOException error)
@@ -107,4 +109,8 @@ public sealed record CloudBackup(
             return null;
         }
     }
+
+    // Generated at build time: a reader made by reflection would be generated at run time.
+    [JsonSerializable(typeof(CloudBackup))]
+    private sealed partial class Store : JsonSerializerContext;
 }
