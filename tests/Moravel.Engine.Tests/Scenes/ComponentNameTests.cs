@@ -1,5 +1,6 @@
 using System.Reflection;
-using System.Reflection.Emit;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
 
 namespace Moravel.Engine.Tests.Scenes;
 
@@ -20,14 +21,27 @@ public sealed class ComponentNameTests
     public void An_assembly_named_twice_is_read_once() =>
         _ = new ContentFolder(ContentFolder.Locate(), typeof(Probe).Assembly, typeof(Probe).Assembly);
 
+    // Compiled rather than emitted: the tests, like the game, generate no code at run time.
     private static Assembly AssemblyWithAnother(string name)
     {
-        var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("Elsewhere"), AssemblyBuilderAccess.Run);
-        var type = assembly
-            .DefineDynamicModule("Elsewhere")
-            .DefineType($"Elsewhere.{name}", TypeAttributes.Public | TypeAttributes.Sealed, typeof(Component));
-        type.DefineDefaultConstructor(MethodAttributes.Public);
-        type.CreateType();
-        return assembly;
+        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
+            .Split(Path.PathSeparator)
+            .Append(typeof(Component).Assembly.Location)
+            .Distinct()
+            .Select(path => MetadataReference.CreateFromFile(path));
+        var compilation = CSharpCompilation.Create(
+            "Elsewhere",
+            [
+                CSharpSyntaxTree.ParseText(
+                    $"namespace Elsewhere; public sealed class {name} : {typeof(Component).FullName};"
+                ),
+            ],
+            references,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary)
+        );
+        using var image = new MemoryStream();
+        var emitted = compilation.Emit(image);
+        Assert.True(emitted.Success, string.Join('\n', emitted.Diagnostics));
+        return Assembly.Load(image.ToArray());
     }
 }
