@@ -1,4 +1,8 @@
 using Microsoft.Extensions.Configuration;
+using Moravel.Game.Accounts;
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.Startup;
 
 namespace Moravel.Game;
 

@@ -9,6 +9,7 @@ using System.Numerics;
 using Moravel.Driver;
 using Moravel.Engine.Storage;
 using Moravel.Game.Core;
+using Moravel.Game.Saving;
 using Moravel.Game.Story;
 
 const int KillsAtStartUp = 5;

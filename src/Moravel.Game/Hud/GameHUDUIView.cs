@@ -1,3 +1,9 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+using Moravel.Game.Menus;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Shared by the pause, hint, objective and screenshot views, so that they open and close together.</summary>

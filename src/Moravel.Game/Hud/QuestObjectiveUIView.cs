@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Says what to do next. An entry's objective is the one that holds after it.</summary>
@@ -10,11 +13,12 @@ public sealed class QuestObjectiveUIView : BaseUIView
     protected override void SubscribeEvent()
     {
         base.SubscribeEvent();
+        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, OnQuestEnd);
         Subscribe<QuestStartEvent>(_ => HasText(Ddb.CurQuestMainName), _ => ShowObjectiveOf(Ddb.CurQuestMainName));
         Own(UiContainer!.Child<Toggle>("Toggle").Changed.Subscribe(_ => Dot.SetActive(false)));
     }
 
-    protected override void OnQuestEnd(ConversationEvent talk)
+    private void OnQuestEnd(ConversationEvent talk)
     {
         if (talk.ConversationInfo?.EventDetailInfo is { } entry && TryShow(entry.MainName, entry.EntryNum))
             Dot.SetActive(true);

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+using Moravel.Game.Menus;
+using Moravel.Game.Saving;
 using SkiaSharp;
 
 namespace Moravel.Game.Hud;

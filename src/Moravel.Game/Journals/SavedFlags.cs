@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>The unlocked and viewed flags of the collections, in the game save file. A missing one is false.</summary>

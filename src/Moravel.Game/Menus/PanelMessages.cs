@@ -6,8 +6,6 @@ public readonly record struct OpenCreditCommand;
 
 public readonly record struct OpenLanguageUICommand;
 
-public readonly record struct LanguageChangedEvent(string Language);
-
 public readonly record struct OpenStoryReviewUICommand;
 
 public readonly record struct ShowStoryReviewUINewNoticeCommand;

@@ -7,6 +7,13 @@ public sealed class ContentTests
         ("art/broken.svg:1", "text"),
         ("Broken.cs:1", "no text \"Local_Unsaid\""),
         ("Broken.cs:2", "no text \"Local_ServerResultMsgSuccess1Popup_DanceButton\""),
+        ("Broken.cs:4", "no text \"Local_ServerResultMsgSuccess1Popup_SwimButton\""),
+        ("Broken.cs:5", "no text \"Local_ServerResultMsgError4Popup_Title\""),
+        ("Broken.cs:6", "no text \"Local_ServerResultMsgErrorPopup_FlyButton\""),
+        ("Broken.cs:8", "not followed to where it is shown"),
+        ("Broken.cs:9", "a prompt whose key is not written out"),
+        ("Broken.cs:10", "no text \"Local_Untitled_Title\""),
+        ("Broken.cs:11", "no text \"Local_Untitled_ConfirmButton\""),
         ("data/FootnoteItem.yaml:3", "no text \"Local_Chapter_9_Num\""),
         ("data/Sprite/broken.yaml:1", "no sprite \"items#unicorn\""),
         ("dialogue/chapter0/99-broken.yaml:1", "\"Untranslated.\" is missing in ko, ja"),
@@ -74,6 +81,15 @@ public sealed class ContentTests
             """
             Show("Local_Unsaid");
             Prompt.Result("Success1").Ask("KeepGoingButton", "DanceButton");
+            Finish(Prompt.Result("Success1"));
+            static void Finish(Prompt outcome) => outcome.Tell("SwimButton");
+            static Prompt Refusal(int code) => code > 0 ? Prompt.Error(4, code) : Prompt.Result("Success1");
+            Refusal(1).Confirm(Fly);
+            const string Fly = "FlyButton";
+            var kept = new List<Prompt> { new Prompt("Local_ServerResultMsgSuccess1Popup") };
+            new Prompt(Console.ReadLine()!).Show();
+            Prompt Later() => new("Local_Untitled");
+            Later().Show();
             """
         );
         AddText("en", "{0} of {1}");

@@ -1,4 +1,4 @@
-using static Moravel.Game.Story.DdbVariableConst;
+using static Moravel.Game.Core.DdbVariableConst;
 
 namespace Moravel.Game.Tests;
 

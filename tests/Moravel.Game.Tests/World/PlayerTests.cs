@@ -1,4 +1,4 @@
-using static Moravel.Game.Story.GameStatus;
+using static Moravel.Game.Core.GameStatus;
 
 namespace Moravel.Game.Tests.World;
 

@@ -46,15 +46,6 @@ public static partial class ResourceManager
 
     private static TextTable Table => Stage.Current.Services.GetOrCreate<TextTable>();
 
-    /// <summary>Takes the language that was chosen on this device or, the first time, the system's.</summary>
-    public static void InitializeLanguage()
-    {
-        var file = GameDataService.LocalSaveFile;
-        Language = file.Load(ESKeyConstLocalData.Language, GetLanguage(Stage.Current.Platform.SystemCulture));
-        if (!file.KeyExists(ESKeyConstLocalData.Language))
-            file.Save(ESKeyConstLocalData.Language, Language);
-    }
-
     public static string GetLanguageTag() => LanguageTags.GetValueOrDefault(Language, "en-US");
 
     /// <summary>The language that suits a system's culture best.</summary>

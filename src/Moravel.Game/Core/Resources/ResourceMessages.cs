@@ -9,3 +9,5 @@ public enum ShrinkMode
     LevelToLevel,
     LevelToMenu,
 }
+
+public readonly record struct LanguageChangedEvent(string Language);

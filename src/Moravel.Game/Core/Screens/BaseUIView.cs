@@ -58,9 +58,7 @@ public class BaseUIView : View
         Subscribe<DataLoadEvent>(load => load.State == DataLoadState.Completed, _ => OnDataLoad());
         Subscribe<DataResetEvent>(reset => reset.State == DataResetState.Completed, _ => OnDataReset());
         Subscribe<GameStatusChangedEvent>(OnGameStatusChanged);
-        Subscribe<LevelStartReadyEvent>(OnLevelStartReady);
         Subscribe<LevelEndReadyEvent>(OnLevelEndReady);
-        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, OnQuestEnd);
     }
 
     protected virtual void IsActiveChanged(bool active)
@@ -83,12 +81,7 @@ public class BaseUIView : View
 
     protected virtual void OnDataReset() { }
 
-    protected virtual void OnLevelStartReady(LevelStartReadyEvent start) { }
-
     protected virtual void OnLevelEndReady(LevelEndReadyEvent end) { }
-
-    /// <summary>Runs after each entry of a quest, not only its last.</summary>
-    protected virtual void OnQuestEnd(ConversationEvent talk) { }
 
     protected virtual void OnGameStatusTitleChanged(GameStatusChangedEvent change) { }
 

@@ -4,10 +4,5 @@ public static partial class BRTools
 {
     public static GameManagerViewModel GameManager => Stage.Current.Services.Get<GameManagerViewModel>();
 
-    public static ConversationManagerViewModel ConversationManager =>
-        Stage.Current.Services.Get<ConversationManagerViewModel>();
-
-    public static bool IsOnQuest => ConversationManager.QuestManager.IsOnQuest;
-
     public static bool IsScreenPositionOverUI(Vector2 point) => Canvases.Current.HitTest(point) is not null;
 }

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
 using static Moravel.Game.Core.ResourceManager;
 
 namespace Moravel.Game.Hud;
@@ -22,13 +26,14 @@ public sealed class HintUIView : BaseUIView
     protected override void SubscribeEvent()
     {
         base.SubscribeEvent();
+        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, OnQuestEnd);
         Subscribe<ShowHintPopupUICommand>(_ => ShowHintPopup());
         Subscribe<QuestStartEvent>(start => start.StartOver || !IsUsingHint, _ => OfferHint());
         Subscribe<BackToMainMenuEvent>(_ => SetHintText(""));
         Own(Toggle.Changed.Subscribe(isOn => Note.Slide(isOn)));
     }
 
-    protected override void OnQuestEnd(ConversationEvent talk)
+    private void OnQuestEnd(ConversationEvent talk)
     {
         if (!IsUsingHint)
             return;

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>The message band, the timer and the three-two-one, which all minigames share.</summary>

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Sound;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>A minigame. Each hears every start command, and acts only on those of its own category.</summary>

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+using Moravel.Game.Menus;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
 using static Moravel.Game.Core.ResourceManager;
 
 namespace Moravel.Game.Hud;

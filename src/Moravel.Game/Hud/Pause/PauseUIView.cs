@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Menus;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Hud;
 
 public sealed class PauseUIViewModel : BasePopupUIViewModel;

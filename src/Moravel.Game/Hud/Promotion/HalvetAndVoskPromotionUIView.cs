@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Hud;
 
 public sealed class HalvetAndVoskPromotionUIViewModel : BasePopupUIViewModel;

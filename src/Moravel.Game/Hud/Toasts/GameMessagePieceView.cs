@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>The slot of one toast.</summary>

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Hud;
 
 public sealed class GameMessageUIViewModel : BaseUIViewModel;

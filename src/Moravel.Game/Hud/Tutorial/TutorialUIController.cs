@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Hud;
 
 public sealed class TutorialUIController : BaseUIController<TutorialUIViewModel>

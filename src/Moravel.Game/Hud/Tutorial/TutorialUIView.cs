@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>The how-to pages: all of them from the settings, or those of one category when the story asks.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>One row of the list. Expanding it shows the steps, and counts as having seen them.</summary>

@@ -6,11 +6,3 @@ public readonly record struct UnlockAchievementCommand(string ParentName, string
 public readonly record struct OpenAchievementUICommand;
 
 public readonly record struct ShowAchievementUINewNoticeCommand;
-
-public enum AchievementCategory
-{
-    None,
-    Tale,
-    Footnote,
-    GameMaster,
-}

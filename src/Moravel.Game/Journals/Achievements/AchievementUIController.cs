@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>An achievement is earned with its last step, and the last achievement earns a picture.</summary>

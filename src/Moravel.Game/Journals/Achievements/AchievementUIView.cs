@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.DevOverlay;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>A home tab with the player's completion, and a list for each category.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Journals;
 
 public sealed class AchievementUIViewModel : BasePopupUIViewModel

@@ -1,3 +1,9 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Saving;
+using Moravel.Game.Sound;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Journals;
 
 public sealed class FootnoteController : BaseUIController<FootnoteViewModel>

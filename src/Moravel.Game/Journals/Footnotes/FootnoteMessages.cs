@@ -17,13 +17,3 @@ public enum FootnoteOpenType
     NewItem,
     Name,
 }
-
-public enum FootnoteCategory
-{
-    None,
-    Science,
-    Character,
-    Geography,
-    Culture,
-    History,
-}

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.DevOverlay;
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>The titles of one category on the left, a page at a time, and the chosen footnote on the right.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Journals;
 
 public sealed class FootnoteViewModel : BasePopupUIViewModel

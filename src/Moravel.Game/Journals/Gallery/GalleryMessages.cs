@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Journals;
 
 public readonly record struct UnlockIllustCommand(string IllustID);
@@ -8,18 +10,3 @@ public readonly record struct OpenIllustGalleryUICommand(IllustType OpenType);
 public readonly record struct ShowIllustCommand(string IllustID, Action OnSequenceEnd);
 
 public readonly record struct ShowIllustGalleryUINewNoticeCommand;
-
-public enum IllustType
-{
-    Level,
-    Special,
-    Story,
-}
-
-public enum AcquisitionType
-{
-    QuestComplete,
-    Achievement,
-    Ending,
-    Gold,
-}

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>Nothing of the gallery is saved: what hangs in it follows from the story and the achievements.</summary>

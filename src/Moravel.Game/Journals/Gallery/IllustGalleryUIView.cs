@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>Three tabs of thumbnails, a page at a time.</summary>
@@ -30,6 +33,7 @@ public sealed class IllustGalleryUIView : BasePopupUIView
     protected override void SubscribeEvent()
     {
         base.SubscribeEvent();
+        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, OnQuestEnd);
         Subscribe<OpenIllustGalleryUICommand>(open => OpenWithType(open.OpenType));
         Subscribe<UnlockIllustCommand>(unlock => ViewModel.UnlockIllust.Raise(unlock.IllustID));
         Subscribe<ShowIllustCommand>(ShowIllustInDialogue);
@@ -43,7 +47,7 @@ public sealed class IllustGalleryUIView : BasePopupUIView
 
     protected override void OnDataReset() => ViewModel.LoadIllustItems.Raise();
 
-    protected override void OnQuestEnd(ConversationEvent talk) =>
+    private void OnQuestEnd(ConversationEvent talk) =>
         ViewModel.UnlockQuestIllusts.Raise(talk.ConversationInfo!.EventDetailInfo!);
 
     protected override void OnInactive()

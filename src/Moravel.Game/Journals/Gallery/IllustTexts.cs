@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>What the gallery says about a picture, without giving away a quest that the player has not reached.</summary>

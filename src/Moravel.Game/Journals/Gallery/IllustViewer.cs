@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Sound;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>One picture over the whole screen. Outside a story event it brings its music, and takes the back key.</summary>

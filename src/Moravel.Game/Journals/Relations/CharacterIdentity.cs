@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>A character's name and looks, as far as the story has given them away.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>Profiles and notes follow from the quest log. All that is saved is which notes have been read.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.DevOverlay;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>Everyone on the island, with a profile behind each who has been met.</summary>
@@ -20,6 +24,7 @@ public sealed class CharacterInfoUIView : BasePopupUIView
     protected override void SubscribeEvent()
     {
         base.SubscribeEvent();
+        Subscribe<ConversationEvent>(talk => talk.IsQuestEntryDone, OnQuestEnd);
         Subscribe<OpenCharacterInfoPopupCommand>(open => OpenPopup(open.CharacterName));
         Subscribe<OpenCharacterInfoUICommand>(open =>
         {
@@ -36,7 +41,7 @@ public sealed class CharacterInfoUIView : BasePopupUIView
 
     protected override void OnDataReset() => ViewModel.ResetCharacterInfoItems.Raise();
 
-    protected override void OnQuestEnd(ConversationEvent talk) =>
+    private void OnQuestEnd(ConversationEvent talk) =>
         ViewModel.UnlockCharacterInfoItems.Raise(talk.ConversationInfo!.EventDetailInfo!);
 
     protected override void OnInactive()

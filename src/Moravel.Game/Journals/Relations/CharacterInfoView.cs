@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Menus;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>One character's entry on the main page, and their place in the crowd below it.</summary>

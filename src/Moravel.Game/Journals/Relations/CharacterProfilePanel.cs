@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Journals;
 
 /// <summary>A character's portrait and description, and the notes on each of the people they know.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Journals;
 
 public readonly record struct OpenCharacterInfoUICommand(MoravelCharacters Character = MoravelCharacters.None);

@@ -1,4 +1,6 @@
 using System.Text;
+using Moravel.Game.Core;
+using Moravel.Game.Story;
 
 namespace Moravel.Game.Journals;
 

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Menus;
 
 /// <summary>A chapter's card. The first tap focuses it and the second opens its quests.</summary>

@@ -1,3 +1,8 @@
+using Moravel.Game.Accounts;
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.Menus;
 
 public sealed class BaseLanguageUIViewModel : BasePopupUIViewModel;

@@ -1,3 +1,9 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Sound;
+using Moravel.Game.Startup;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Menus;
 
 public sealed class MainMenuScene : GameScene<MainMenuSceneSettings>

@@ -1,3 +1,10 @@
+using Moravel.Game.Accounts;
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Startup;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Menus;
 
 /// <summary>The title, with the update notice and the login choice before the player can begin.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Menus;
 
 /// <summary>The quests of one chapter, which is the story's current chapter while this is open.</summary>

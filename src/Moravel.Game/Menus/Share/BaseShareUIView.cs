@@ -1,3 +1,4 @@
+using Moravel.Game.Core;
 using SkiaSharp;
 
 namespace Moravel.Game.Menus;

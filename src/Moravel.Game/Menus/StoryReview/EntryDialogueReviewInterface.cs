@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Moravel.Game.Core;
 
 namespace Moravel.Game.Menus;
 

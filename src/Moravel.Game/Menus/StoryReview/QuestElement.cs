@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Menus;
 
 /// <summary>One row of the story review's quest list.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Menus;
 
 /// <summary>One spoken line, in the language of the extraction.</summary>

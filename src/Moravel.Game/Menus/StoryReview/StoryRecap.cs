@@ -1,4 +1,6 @@
-using static Moravel.Game.Story.DdbQuestFieldConst;
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+using static Moravel.Game.Core.DdbQuestFieldConst;
 
 namespace Moravel.Game.Menus;
 

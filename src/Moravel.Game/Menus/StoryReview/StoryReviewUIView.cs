@@ -1,4 +1,6 @@
-using static Moravel.Game.Story.DdbVariableConst;
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+using static Moravel.Game.Core.DdbVariableConst;
 
 namespace Moravel.Game.Menus;
 

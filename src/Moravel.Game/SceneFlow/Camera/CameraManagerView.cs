@@ -1,3 +1,5 @@
+using Moravel.Game.Menus;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Puts the world camera in order for the scenes that are not levels.</summary>

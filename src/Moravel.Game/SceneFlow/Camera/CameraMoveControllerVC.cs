@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Follows a target, the player unless told otherwise, and keeps the view inside the level.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Menus;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Keeps the screen black while a level is set up, and clears it for whatever begins.</summary>

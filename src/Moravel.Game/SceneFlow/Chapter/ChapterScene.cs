@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Startup;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>The interlude that names a new chapter, on the way from a level to the quest screen.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Notes which chapter the story has reached, in time for the save that follows a completed entry.</summary>

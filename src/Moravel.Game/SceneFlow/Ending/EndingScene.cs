@@ -1,3 +1,9 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.Sound;
+using Moravel.Game.Startup;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Counts the ending, plays its music while the view runs, and leads back to the title.</summary>

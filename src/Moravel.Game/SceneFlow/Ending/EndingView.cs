@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>The closing titles, the curtain and the credits.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Fills the scene "Level_Harbour" from levels/Harbour.yaml.</summary>

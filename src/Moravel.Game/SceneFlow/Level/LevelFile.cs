@@ -1,3 +1,5 @@
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>A file under content/levels; docs/writing-content.md describes it.</summary>

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Turns a loaded level scene into one that can be played, and starts it when the loading screen has gone.</summary>

@@ -8,12 +8,6 @@ public readonly record struct LevelStartReadyEvent(
     LevelScene? LevelScene = null
 );
 
-/// <summary>A level is being left: <c>Start</c> comes before the fade-out and <c>End</c> after it.</summary>
-public readonly record struct LevelEndReadyEvent(
-    LevelEndReadyEventState State,
-    SceneTransitionType SceneTransitionType
-);
-
 /// <summary>Announced in the order SetupStart, SetupEnd, Instantiating, Instantiated.</summary>
 public enum LevelSceneSetupEventState
 {
@@ -24,12 +18,6 @@ public enum LevelSceneSetupEventState
 }
 
 public enum LevelStartReadyEventState
-{
-    Start,
-    End,
-}
-
-public enum LevelEndReadyEventState
 {
     Start,
     End,

@@ -1,3 +1,6 @@
+using Moravel.Game.Startup;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>The root of a level. Its objects sleep under "Field" until the level manager has set the stage for them.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.SceneFlow;
 
 public sealed class LoadingScene : GameScene<LoadingSceneSettings>;

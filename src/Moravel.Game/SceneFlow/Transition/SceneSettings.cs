@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 public sealed record MainMenuSceneSettings(MainMenuSceneScreenType ScreenType);

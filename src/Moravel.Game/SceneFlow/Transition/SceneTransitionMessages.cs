@@ -30,14 +30,3 @@ public enum LoadingType
     BlackScreen,
     Hint,
 }
-
-/// <summary>Ordered by how much cached content the change discards.</summary>
-public enum SceneTransitionType
-{
-    None,
-    MenuToLevel,
-    LevelToLevel,
-    WorldToWorld,
-    LevelToMenu,
-    LevelToEnding,
-}

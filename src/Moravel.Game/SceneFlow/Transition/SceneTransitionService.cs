@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>The only way from one scene to another: it ends the old one and hands over to the loading scene.</summary>

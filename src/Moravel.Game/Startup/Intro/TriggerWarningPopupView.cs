@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Startup;
 
 /// <summary>The content warning. The back key confirms it as its button does.</summary>

@@ -1,3 +1,9 @@
+using Moravel.Game.Accounts;
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Startup;
 
 /// <summary>Brings the device and the server into agreement, loads the progress and hands over to the title screen.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Accounts;
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Startup;
 
 /// <summary>The first scene: it sets the language, and asks the server whether this version may run.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Sound;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Announces conversations to the game, and takes the end of a story event through its steps.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Finds out which conversation may start, starts it, and keeps the dialogue engine going.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>The story's chapters, and its events by order.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Moves the story's state into and out of the game save file.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>A story event (Quest_12) or one entry of it (Quest_12_3), and its state in the quest log.</summary>

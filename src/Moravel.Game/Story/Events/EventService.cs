@@ -1,3 +1,8 @@
+using Moravel.Game.Accounts;
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Startup;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Dresses a level for the quest being played, and reports cleared quests to the server.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 public static class EventTools

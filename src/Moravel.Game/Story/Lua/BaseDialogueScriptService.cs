@@ -1,3 +1,9 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Journals;
+using Moravel.Game.Saving;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>The functions that the story's conditions and scripts can call.</summary>

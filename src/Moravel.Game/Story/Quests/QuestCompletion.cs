@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Everything that finishing an entry of a quest writes, unlocks and reports.</summary>

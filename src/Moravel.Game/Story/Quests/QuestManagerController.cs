@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Story;
 
 public sealed class QuestManagerController : Controller<QuestManagerViewModel>

@@ -1,3 +1,10 @@
+using Moravel.Game.Accounts;
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Sound;
+using Moravel.Game.Startup;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Takes the player from the main menu into a quest, anew or where they left it.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>When asked, plays the first of its level's sequences whose condition holds.</summary>

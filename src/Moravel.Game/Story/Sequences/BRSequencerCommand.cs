@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>A command that talks to the game. Its subscriptions and its routine end when it does.</summary>

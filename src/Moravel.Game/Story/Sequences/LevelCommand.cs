@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>A command that acts on objects of the level. A lookup that fails is logged and ends the command.</summary>

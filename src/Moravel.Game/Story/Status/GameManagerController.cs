@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.SceneFlow;
+
 namespace Moravel.Game.Story;
 
 public sealed class GameManagerController : Controller<GameManagerViewModel>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+
 namespace Moravel.Game.Story;
 
 /// <summary>The one place where the game's status changes.</summary>

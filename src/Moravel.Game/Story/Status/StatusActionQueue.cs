@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Actions that wait for a status, at most one per key. Each entry into that status runs one of them.</summary>

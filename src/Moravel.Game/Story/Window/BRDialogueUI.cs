@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>The dialogue window: it puts each line of the running conversation in its speaker's panel.</summary>

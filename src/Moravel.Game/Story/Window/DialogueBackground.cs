@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>A picture behind the lines. The second layer is there for changes: the cross-fade and the steps.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Story;
 
 /// <summary>The speed and sharing buttons. The speed is the game's own time scale, so scenes play faster too.</summary>

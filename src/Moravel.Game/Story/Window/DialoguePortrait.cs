@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>The portrait on one side of the window. It is lit while its actor speaks and dim while they listen.</summary>

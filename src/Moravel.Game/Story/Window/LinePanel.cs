@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Types out the lines of one side, or of the narrator. A click completes the line, the next continues.</summary>

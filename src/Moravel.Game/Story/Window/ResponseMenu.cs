@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Story;
 
 /// <summary>The player's choices, beside the portrait of whoever is to say one.</summary>

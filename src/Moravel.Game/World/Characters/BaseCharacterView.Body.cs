@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>What two characters hand each other when the player becomes someone who stands in the level.</summary>

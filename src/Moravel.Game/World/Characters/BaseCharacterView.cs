@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>A level object that walks, turns and speaks. Its shell is pooled, and dressed anew for each part.</summary>

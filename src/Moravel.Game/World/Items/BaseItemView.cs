@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>A still object that is drawn with one sprite.</summary>

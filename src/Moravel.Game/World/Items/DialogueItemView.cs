@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>A thing that the story can talk about. Its status picks its sprite, and is kept in its actor.</summary>

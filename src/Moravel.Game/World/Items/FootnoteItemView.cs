@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>A footnote as a pickup in a level, and as an entry of the journal.</summary>

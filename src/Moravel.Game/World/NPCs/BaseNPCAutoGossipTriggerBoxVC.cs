@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>The wider area round an NPC, in which it shows its name and speaks up unasked.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>Anything in a level that the story can address. It hears of the game only while its object is active.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>Shows or hides its object as a Lua condition changes, which is asked at set-up and after every event.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>Offers, over the player's own head, what the player character can start alone.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>The character that is steered by touch. It is always named "Player", whomever it stands for.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 public sealed class BasePortalTriggerBoxVC : IconBoxVC

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>A way out of the level, which the story locks and unlocks.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>An unseen spot that starts a story event when the player steps on it.</summary>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.World;
 
 /// <summary>The part of a level object that notices the player, through the collider beside it.</summary>

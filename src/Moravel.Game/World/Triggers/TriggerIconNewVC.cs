@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.World;
 
 public readonly record struct TriggerIconOffsetInfo(int ObjStatus, float OffSetX, float OffSetY);

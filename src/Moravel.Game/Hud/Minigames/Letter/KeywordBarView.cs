@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>A word that must be read: a bar over a scrawl, both of which give way to print.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Sound;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Runs along the lines. A touch must be held as it passes each keyword, and at no other time.</summary>

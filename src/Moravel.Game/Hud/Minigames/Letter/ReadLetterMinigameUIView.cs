@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Making out a page of handwriting, word by word, until the whole of it can be read.</summary>

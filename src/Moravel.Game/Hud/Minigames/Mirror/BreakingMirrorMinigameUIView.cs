@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Striking a mirror so many times before the timer runs out. Losing cancels the conversation.</summary>

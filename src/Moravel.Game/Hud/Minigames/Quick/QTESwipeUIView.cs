@@ -1,3 +1,5 @@
+using Moravel.Game.Sound;
+
 namespace Moravel.Game.Hud;
 
 /// <param name="Wheel">Stands before the picture, and makes a quarter turn with each direction.</param>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Hud;
 
 /// <param name="Positions">Where the button stands for each tap.</param>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Marks where a chase ends. That is out of sight at first, so its pointer runs ahead of the player.</summary>

@@ -1,3 +1,8 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>Announces a result when the player walks into the collider beside it during a minigame.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Hud;
 
 /// <summary>The chase has nothing to show: it is played in the level, by the chaser's trees.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Hud;
 
 /// <param name="Answers">Digits with commas between them; whatever is not 1 to 9 is skipped.</param>

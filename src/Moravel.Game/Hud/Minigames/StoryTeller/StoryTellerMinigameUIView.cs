@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.Hud;
 
 /// <param name="SpriteKeys">The cards' pictures in the order of the story.</param>

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Succeeds without waiting for the fade. A direction of 0 is taken for none, which means LeftUp.</summary>

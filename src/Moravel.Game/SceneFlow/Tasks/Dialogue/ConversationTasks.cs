@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 public sealed class BarkTask : TreeTask

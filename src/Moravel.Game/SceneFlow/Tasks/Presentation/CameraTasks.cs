@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>Asks a camera for an effect when it begins, and runs until the effect has ended.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Sound;
+
 namespace Moravel.Game.SceneFlow;
 
 public sealed class PlaySFX : InstantTask

@@ -1,3 +1,5 @@
+using Moravel.Game.SceneFlow;
+
 namespace Moravel.Game.Story;
 
 public sealed class SequencerCommandChangeCameraTarget : LevelCommand

@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.SceneFlow;
+
 namespace Moravel.Game.Story;
 
 public sealed class SequencerCommandGenerateFx : BRSequencerCommand

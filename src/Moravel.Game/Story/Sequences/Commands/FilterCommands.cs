@@ -1,3 +1,5 @@
+using Moravel.Game.SceneFlow;
+
 namespace Moravel.Game.Story;
 
 public abstract class FadeScreenCommand(Color color) : BRSequencerCommand

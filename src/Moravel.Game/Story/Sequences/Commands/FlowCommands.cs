@@ -1,3 +1,9 @@
+using Moravel.Game.Core;
+using Moravel.Game.Journals;
+using Moravel.Game.Saving;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Starts the conversation that the first parameter names, if it has an entry that may start now.</summary>

@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Holds the game in the minigame status until the minigame says that it is over.</summary>

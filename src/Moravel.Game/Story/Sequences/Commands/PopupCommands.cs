@@ -1,3 +1,7 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Saving;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Queues a popup for the next visit to the quest selection. Only one can be waiting.</summary>

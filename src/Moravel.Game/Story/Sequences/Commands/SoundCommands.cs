@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.Sound;
+
 namespace Moravel.Game.Story;
 
 /// <summary>A music command whose last parameters are the seconds to fade out and to fade in.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Hud;
+
 namespace Moravel.Game.Story;
 
 /// <summary>Four toasts in a row, to look at their queue.</summary>

@@ -1,0 +1,170 @@
+using Moravel.Game.Core;
+using Moravel.Game.Saving;
+using Moravel.Game.SceneFlow;
+using Moravel.Game.Story;
+
+namespace Moravel.Game.Accounts;
+
+/// <summary>Keeps the login record, and runs every operation that changes who is playing.</summary>
+public sealed partial class LoginService : Service
+{
+    public static LoginService Instance => Stage.Services.Get<LoginService>();
+
+    /// <summary>Set when a guest was just made, who has nothing to download. Whoever loads progress clears it.</summary>
+    public bool DidCreateGuestAccount { get; set; }
+
+    [Inject]
+    private UserViewModel User { get; set; } = null!;
+
+    private LoginInfo Login => User.LoginInfo.Value;
+
+    public LoginInfo GetLoginInfo() => Login;
+
+    /// <summary>Confirms the stored account with the server, or else falls back on a guest.</summary>
+    public async Task CheckLogin()
+    {
+        if (Login.ContentId == "")
+        {
+            await StartWithoutSignIn();
+            return;
+        }
+
+        var answer = await NetworkAPI.ServerCheckLogin(Login.Account);
+        switch (answer.ResultCode)
+        {
+            case ResultCodeCheckLogin.Success when answer.BrelUserInfo.ContentId == Login.ContentId:
+                SetLoginInfo(LoginInfo.OfMember(answer.BrelUserInfo, AccountOf(answer)));
+                break;
+            case ResultCodeCheckLogin.NoContentAccount:
+                await StartOverAsGuest();
+                break;
+            case ResultCodeCheckLogin.Guest:
+                SetLoginInfo(LoginInfo.OfGuest(Login.Account));
+                break;
+            case ResultCodeCheckLogin.Logout
+            or ResultCodeCheckLogin.WithdrawalReserved
+            or ResultCodeCheckLogin.Withdrawn:
+                // A member still signed in here was signed out elsewhere: by another device's sign-in, a new password
+                // or the token's age. Untold, the player would take the guest that follows for a lost account.
+                var wasEnded = answer.ResultCode == ResultCodeCheckLogin.Logout && Login.BrelId != "";
+                await SignOutToGuest();
+                if (wasEnded)
+                    await new Prompt("Local_SignedOutPopup").Tell();
+                break;
+            default:
+                await Prompt.UnexpectedError();
+                break;
+        }
+    }
+
+    private static ContentAccount AccountOf(ResLogin answer) => new(answer.BrelUserInfo.ContentId, answer.Token);
+
+    private static void BackToTitle() =>
+        Publish(new BackToMainMenuCommand(Stage.Scenes.Active.Name, MainMenuSceneScreenType.TitleScreen));
+
+    /// <summary>Stops the game for good rather than play an account that the next launch would know nothing of.</summary>
+    private static Task CheckSignInIsStored() =>
+        ServerPrefs.Current.IsStored ? Task.CompletedTask : Prompt.UnexpectedError();
+
+    /// <param name="isResuming">Whether the server is to hand back the guest bound to this device, if it has one.</param>
+    /// <returns>The server's answer: a new guest, or the device's own one back.</returns>
+    private async Task<int> CreateGuestMoravelAccount(bool isResuming = false)
+    {
+        var answer = await NetworkAPI.ServerInitMoravelAccount(ResourceManager.Language, isResuming);
+        var isResumed = answer.ResultCode == ResultCodeInitAccount.Resumed;
+        if (answer.ResultCode is not (ResultCode.Success or ResultCodeInitAccount.MemberOnDevice) && !isResumed)
+            await Prompt.UnexpectedError();
+
+        GameDataService.GameSaveFile.Clear(answer.ContentId);
+        // A guest that comes back has progress on the server, which the empty file must not overwrite.
+        if (
+            !isResumed
+            && (await GameDataService.SaveUserGameDataToServer(answer.ContentId)).Outcome != UploadOutcome.Saved
+        )
+            await Prompt.UnexpectedError();
+
+        SetLoginInfo(LoginInfo.OfGuest(new(answer.ContentId, answer.Token)));
+        await CheckSignInIsStored();
+        DidCreateGuestAccount = !isResumed;
+        return answer.ResultCode;
+    }
+
+    /// <summary>
+    /// With no sign-in record, a device that kept its key asks for the guest bound to it. Whether a record was lost, and
+    /// the player is told, shows in what the server and the disk still hold: a new player who quit before the first
+    /// sign-in has the key alone.
+    /// </summary>
+    private async Task StartWithoutSignIn()
+    {
+        var hasTraces = ServerPrefs.Current.IsLost;
+        GameDataService.GameSaveFile.SetAside();
+        var answer = await CreateGuestMoravelAccount(isResuming: DeviceIdentity.Current.WasFound);
+        if (answer == ResultCodeInitAccount.Resumed)
+        {
+            await new Prompt("Local_SignInRestoredPopup").Tell();
+            return;
+        }
+        if (!hasTraces && answer != ResultCodeInitAccount.MemberOnDevice)
+            return;
+        // Without its record nothing says whose the progress on this device was, and it can only be this player's.
+        if (GameDataService.GameSaveFile.Reclaim(null, newOwner: Login.ContentId))
+            DidCreateGuestAccount = false;
+        await new Prompt("Local_SignInLostPopup").Tell();
+    }
+
+    /// <summary>The server has lost the account. What this device still holds of it goes to the new guest.</summary>
+    private async Task StartOverAsGuest()
+    {
+        var lost = Login.ContentId;
+        await CreateGuestMoravelAccount();
+        if (GameDataService.GameSaveFile.Reclaim(lost, newOwner: Login.ContentId))
+            DidCreateGuestAccount = false;
+        await new Prompt("Local_AccountLostPopup").Tell();
+    }
+
+    private void SwitchGuestUserToLoggedInUser(ResLogin answer)
+    {
+        ServerPrefs.Current.GuestStorage = Login.BrelId == "" ? Login.Account : ContentAccount.None;
+        SetLoginInfo(LoginInfo.OfMember(answer.BrelUserInfo, AccountOf(answer)));
+    }
+
+    /// <summary>
+    /// Leaves the member for the guest kept from before, or a new one. Not by way of <see cref="CheckLogin"/>, which
+    /// would take a record without an account for a damaged one.
+    /// </summary>
+    private async Task SignOutToGuest()
+    {
+        SwitchLoggedInUserToGuestUser();
+        if (Login.ContentId == "")
+            await CreateGuestMoravelAccount();
+    }
+
+    private void SwitchLoggedInUserToGuestUser()
+    {
+        var guest = ServerPrefs.Current.GuestStorage;
+        ServerPrefs.Current.GuestStorage = ContentAccount.None;
+
+        // From here on the member's progress must not be saved or sent under the guest's name.
+        GameDataService.GameSaveFile.Clear(guest.ContentId);
+        SetLoginInfo(LoginInfo.OfGuest(guest));
+    }
+
+    /// <summary>The member changes, or is new; the account being played stays.</summary>
+    private void SetMember(BrelUserInfo member) => SetLoginInfo(LoginInfo.OfMember(member, Login.Account));
+
+    private void SetLoginInfo(LoginInfo loginInfo) => User.SetLoginInfo.Raise(loginInfo);
+
+    /// <summary>Sends the playing account's progress off before anything happens to that account.</summary>
+    /// <returns>False, with the player told, when it could not be sent.</returns>
+    private async Task<bool> UploadFirst()
+    {
+        Prompt.ShowConnecting();
+        var upload = await GameDataService.CheckOwnerAndUpload(Login.ContentId);
+        if (upload.Outcome == UploadOutcome.TakenOver)
+            Prompt.TellPlayedElsewhere().Forget();
+        if (upload.IsSettled)
+            return true;
+        Prompt.Error(25, upload.ResultCode).Show();
+        return false;
+    }
+}

@@ -1,9 +1,0 @@
-namespace Moravel.Game.AccountsUi;
-
-public sealed class EmailLoginPopupViewModel : BasePopupUIViewModel
-{
-    public Property<string> Email { get; } = new("");
-    public Property<string> Password { get; } = new("");
-
-    public Signal Login { get; } = new();
-}

@@ -1,8 +1,0 @@
-namespace Moravel.Game.AccountsUi;
-
-public sealed class FindPasswordPopupViewModel : BasePopupUIViewModel
-{
-    public Property<string> Email { get; } = new("");
-
-    public Signal SendEmailAuthCode { get; } = new();
-}

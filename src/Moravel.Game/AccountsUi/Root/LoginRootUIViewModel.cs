@@ -1,8 +1,0 @@
-namespace Moravel.Game.AccountsUi;
-
-public sealed class LoginRootUIViewModel : BasePopupUIViewModel
-{
-    /// <summary>The view-model types of the popups to return to.</summary>
-    public Stack<Type> SubLoginUIStack { get; } = new();
-    public List<BasePopupUIViewModel> SubLoginUICollection { get; } = [];
-}

@@ -1,7 +1,0 @@
-namespace Moravel.Game.Core;
-
-/// <summary>An account on the game server, with the token that proves it.</summary>
-public readonly record struct ContentAccount(string ContentId, BrelContentToken Token)
-{
-    public static ContentAccount None => new("", BrelContentToken.Empty);
-}

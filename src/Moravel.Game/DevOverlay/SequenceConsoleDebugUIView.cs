@@ -1,0 +1,10 @@
+using Moravel.Game.Core;
+using Moravel.Game.Story;
+
+namespace Moravel.Game.DevOverlay;
+
+public sealed class SequenceConsoleDebugUIView : BaseDebugUIView
+{
+    protected override void Initialize() =>
+        Panel.Child<InputField>("Input").EditEnded.Subscribe(text => Ddb.Engine.Sequencer.Play(text));
+}

@@ -1,7 +1,0 @@
-namespace Moravel.Game.SoundSettings;
-
-public sealed class SequenceConsoleDebugUIView : BaseDebugUIView
-{
-    protected override void Initialize() =>
-        Panel.Child<InputField>("Input").EditEnded.Subscribe(text => Ddb.Engine.Sequencer.Play(text));
-}
