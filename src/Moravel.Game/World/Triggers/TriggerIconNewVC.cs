@@ -14,10 +14,8 @@ public sealed class TriggerIconNewVC : Component
     public TriggerIconOffsetInfo[] TriggerIconOffsetInfos { get; set; } = [];
     public bool IsShown => Canvas.IsRunning;
 
-    /// <summary>Where the icon floats when the player is not in its way; without one it never moves aside.</summary>
-    public Vector3? Home { get; set; }
-
     private Canvas Canvas => field ??= SceneObject.Require<Canvas>();
+    private UiRect Button => field ??= Child<UiRect>("Button");
 
     public void SetupTriggerIcon(BaseObjectView owner, Action action)
     {
@@ -41,26 +39,45 @@ public sealed class TriggerIconNewVC : Component
         SceneObject.LocalScale = HiddenScale;
         if (!active)
             return;
-        StepAside();
+        KeepOffPlayer();
         SceneObject.ScaleTo(ShownScale, 1, Ease.OutElastic);
     }
 
     protected override void OnDisabled() => SetTriggerIconActive(false);
 
-    // An icon over a low thing would sit on the player who stands behind it, so it steps aside, still at its edge.
-    // It does so as it comes up and not after, or it would slide away from a finger on its way to it.
-    private void StepAside()
+    // She walks while it shows, and others walk up to her.
+    protected override void OnLateFrame()
     {
-        if (Home is not { } home || BRTools.Player?.Rig is not { } rig)
-            return;
-        SceneObject.LocalPosition = home;
-        var button = Child<UiRect>("Button");
-        var size = button.Size * ShownScale;
-        var icon = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - button.Pivot), size);
-        var her = rig.CharacterBounds.Transform(Matrix3x2.CreateTranslation(rig.SceneObject.Position2D));
-        if (icon.Intersect(her) is not { Width: > 0, Height: > 0 })
-            return;
-        var aside = icon.Center.X < her.Center.X ? her.Left - icon.Right : her.Right - icon.Left;
-        SceneObject.LocalPosition = home + new Vector3(aside * MathF.Sign(SceneObject.Parent!.LocalScale.X), 0, 0);
+        if (Canvas.Enabled)
+            KeepOffPlayer();
     }
+
+    /// <summary>
+    /// Floats where its owner put it unless that covers the player, and else moves the least way that clears her: up,
+    /// or aside; then into the window and out from under the HUD. It moves only when she, its owner or the camera
+    /// does, so that it never slides away from a still finger.
+    /// </summary>
+    private void KeepOffPlayer()
+    {
+        var size = Button.Size * ShownScale;
+        var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
+        var shift =
+            BRTools.Player?.Rig is { } rig && home.Intersect(rig.DrawnBounds) is { IsEmpty: false }
+                ? Clearing(home, rig.DrawnBounds)
+                : Vector2.Zero;
+        var placed = home with { X = home.X + shift.X, Y = home.Y + shift.Y };
+        var camera = Camera.Main;
+        shift += KeepInSight.WorldClearing(
+            Rect.Between(camera.WorldToScreen(placed.Min), camera.WorldToScreen(placed.Max))
+        );
+        Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift) / ShownScale.X * SceneObject.LocalScale.X;
+    }
+
+    private static Vector2 Clearing(Rect icon, Rect her) =>
+        new[]
+        {
+            new Vector2(0, her.Top + Gap - icon.Bottom),
+            new Vector2(her.Left - Gap - icon.Right, 0),
+            new Vector2(her.Right + Gap - icon.Left, 0),
+        }.MinBy(shift => shift.Length());
 }
