@@ -77,6 +77,9 @@ internal sealed class Sweep(Playthrough game, float step)
         return Rect.Between(min, max);
     }
 
+    private static bool IsUnderHud(Vector2 point) =>
+        Canvases.Current.HitTest(point)?.GetInParents<Canvas>() is { InWorld: false };
+
     /// <summary>Clicks on the feet of each character in turn, and sees that she ends her walk beside them.</summary>
     private void WalkIntoEveryone(string where)
     {
@@ -87,7 +90,8 @@ internal sealed class Sweep(Playthrough game, float step)
             if (game.Status != GameStatus.Normal)
                 return;
             var feet = game.Run(() => Camera.Main.WorldToScreen(other.SceneObject.Position2D));
-            if (!game.Run(() => Drawn.Window.Contains(feet)))
+            // A toast over her feet would take the click, as it would a player's: an achievement's opens the journal.
+            if (!game.Run(() => Drawn.Window.Contains(feet) && !IsUnderHud(feet)))
                 continue;
             game.Click(feet);
             game.Until(
