@@ -54,30 +54,38 @@ public sealed class TriggerIconNewVC : Component
 
     /// <summary>
     /// Floats where its owner put it unless that covers the player, and else moves the least way that clears her: up,
-    /// or aside; then into the window and out from under the HUD. It moves only when she, its owner or the camera
-    /// does, so that it never slides away from a still finger.
+    /// or aside; then into the window and out from under the HUD. A way that the window's edge or the HUD would push
+    /// back onto her is not taken. It moves only when she, its owner or the camera does, so that it never slides away
+    /// from a still finger.
     /// </summary>
     private void KeepOffPlayer()
     {
         var size = Button.Size * ShownScale;
         var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
-        var shift =
-            BRTools.Player?.Rig is { } rig && home.Intersect(rig.DrawnBounds) is { IsEmpty: false }
-                ? Clearing(home, rig.DrawnBounds)
-                : Vector2.Zero;
-        var placed = home with { X = home.X + shift.X, Y = home.Y + shift.Y };
-        var camera = Camera.Main;
-        shift += KeepInSight.WorldClearing(
-            Rect.Between(camera.WorldToScreen(placed.Min), camera.WorldToScreen(placed.Max))
-        );
+        var her = BRTools.Player?.Rig is { } rig ? rig.DrawnBounds : default;
+        var shifts = Ways(home, her).Select(way => way + InSight(Moved(home, way))).ToList();
+        var shift = shifts.Cast<Vector2?>().FirstOrDefault(way => !Moved(home, way!.Value).Overlaps(her)) ?? shifts[0];
         Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift) / ShownScale.X * SceneObject.LocalScale.X;
     }
 
-    private static Vector2 Clearing(Rect icon, Rect her) =>
-        new[]
+    private static Vector2 InSight(Rect placed) =>
+        KeepInSight.WorldClearing(
+            Rect.Between(Camera.Main.WorldToScreen(placed.Min), Camera.Main.WorldToScreen(placed.Max))
+        );
+
+    /// <summary>Where it may go: where it is if that is clear of her, and else up or aside, the shortest way first.</summary>
+    private static IEnumerable<Vector2> Ways(Rect icon, Rect her)
+    {
+        if (her.IsEmpty)
+            return [Vector2.Zero];
+        var aside = new[]
         {
             new Vector2(0, her.Top + Gap - icon.Bottom),
             new Vector2(her.Left - Gap - icon.Right, 0),
             new Vector2(her.Right + Gap - icon.Left, 0),
-        }.MinBy(shift => shift.Length());
+        }.OrderBy(shift => shift.Length());
+        return icon.Overlaps(her) ? aside : aside.Prepend(Vector2.Zero);
+    }
+
+    private static Rect Moved(Rect rect, Vector2 by) => rect with { X = rect.X + by.X, Y = rect.Y + by.Y };
 }
