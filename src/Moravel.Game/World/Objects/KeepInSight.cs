@@ -9,6 +9,8 @@ public sealed class KeepInSight : Component
     /// <summary>Left between the name and the window's edge or a widget, in window pixels.</summary>
     private const float Margin = 8;
 
+    private const int Rounds = 4;
+
     private Vector3 _home;
 
     protected override void OnCreate() => _home = SceneObject.LocalPosition;
@@ -50,20 +52,24 @@ public sealed class KeepInSight : Component
 
     private static Vector2 Clearing(Rect name)
     {
-        var window = Rect.Between(new Vector2(Margin), Stage.Current.ScreenSize - new Vector2(Margin));
-        // Partly out of the window: back into it. Wholly out: nothing to read, nothing to cut.
-        if (!name.Overlaps(window))
+        // Partly out of the window, however little shows: back into it. Wholly out: nothing to read, nothing to cut.
+        if (!name.Overlaps(Rect.Between(Vector2.Zero, Stage.Current.ScreenSize)))
             return Vector2.Zero;
+        var window = Rect.Between(new Vector2(Margin), Stage.Current.ScreenSize - new Vector2(Margin));
         var shift = Vector2.Clamp(
             Vector2.Zero,
             window.Min - name.Min,
             Vector2.Max(window.Min - name.Min, window.Max - name.Max)
         );
-        foreach (var widget in HudArea.Covered)
+        // Clearing one widget may put it under another, so it goes round again, a few times at most.
+        var widgets = HudArea.Covered.ToList();
+        for (
+            var round = 0;
+            round < Rounds && widgets.Find(Moved(name, shift).Overlaps) is { IsEmpty: false } widget;
+            round++
+        )
         {
             var placed = Moved(name, shift);
-            if (!placed.Overlaps(widget))
-                continue;
             shift += new[]
             {
                 new Vector2(0, widget.Bottom - Margin - placed.Top),
