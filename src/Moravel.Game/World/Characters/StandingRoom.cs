@@ -16,7 +16,14 @@ public static class StandingRoom
 
     /// <summary>Where a scene puts someone: among the others where they stand, each at rest.</summary>
     public static Vector3 Near(BaseCharacterView who, Vector3 wanted) =>
-        Near(who, wanted, other => other.Rig!.CharacterBounds, other => other.SceneObject.Position2D, _ => true);
+        Near(
+            who,
+            wanted,
+            who.Rig?.CharacterBounds ?? default,
+            other => other.Rig!.CharacterBounds,
+            other => other.SceneObject.Position2D,
+            _ => true
+        );
 
     /// <summary>
     /// Where a walk aimed at a point ends, in the scene: among the others as they are drawn, where they stand or, if
@@ -29,7 +36,8 @@ public static class StandingRoom
                 Near(
                     who,
                     IsoProjection.ToIso(aimedAt),
-                    Drawn,
+                    who.Rig is null ? default : EitherWay(Drawn(who)),
+                    other => EitherWay(Drawn(other)),
                     other => other.Agent.Goal ?? other.SceneObject.Position2D,
                     other => !other.IsFollowing
                 )
@@ -38,6 +46,7 @@ public static class StandingRoom
     private static Vector3 Near(
         BaseCharacterView who,
         Vector3 wanted,
+        Rect mine,
         Func<BaseCharacterView, Rect> body,
         Func<BaseCharacterView, Vector2> standsAt,
         Func<BaseCharacterView, bool> isInTheWay
@@ -50,7 +59,6 @@ public static class StandingRoom
             .Where(other => other is { Rig: not null, SceneObject.IsActive: true } && other != who && isInTheWay(other))
             .Select(other => body(other!).Translated(standsAt(other!)))
             .ToList();
-        var mine = body(who);
         return Spots(wanted)
             .Where(spot => map.Area.Contains(IsoProjection.ToScene(spot)))
             .Prepend(wanted)
@@ -65,6 +73,9 @@ public static class StandingRoom
         who.Rig!.DrawnBounds is { IsEmpty: false } drawn
             ? drawn.Translated(-who.SceneObject.Position2D)
             : who.Rig.CharacterBounds;
+
+    /// <summary>She turns to whom she walked up to as she stops, so her room is kept for either way she faces.</summary>
+    private static Rect EitherWay(Rect body) => body.Union(body with { X = -body.Right });
 
     private static IEnumerable<Vector3> Spots(Vector3 around)
     {
