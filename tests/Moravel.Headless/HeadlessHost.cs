@@ -28,12 +28,13 @@ public partial class HeadlessHost : IDisposable
     /// <summary>How long a frame waits for a request under way. Shorten it to let a stalled one time out.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
 
-    public void Step(int frames = 1)
+    /// <param name="seconds">How long each frame takes: longer than usual plays a slow machine.</param>
+    public void Step(int frames = 1, float seconds = FrameTime)
     {
         for (var i = 0; i < frames; i++)
         {
             Stage.MainThread.WaitForOutside(Patience);
-            Stage.Tick(FrameTime);
+            Stage.Tick(seconds);
         }
     }
 

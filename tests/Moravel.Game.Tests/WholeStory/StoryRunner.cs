@@ -7,6 +7,9 @@ internal sealed class StoryRunner(Playthrough? game = null) : IDisposable
 
     public Playthrough Game { get; set; } = game ?? Playthrough.FirstLaunch();
 
+    /// <summary>Done whenever the player is left in peace, at the start of an entry and after each of its steps.</summary>
+    public Action<Walkthrough.Entry>? AtRest { get; set; }
+
     /// <summary>Which option is taken at every choice.</summary>
     public int Option { get; set; }
 
@@ -40,10 +43,12 @@ internal sealed class StoryRunner(Playthrough? game = null) : IDisposable
         {
             Game.Until(() => Game.Status is GameStatus.Normal or GameStatus.Event or GameStatus.Popup);
             Settle(entry);
+            AtRest?.Invoke(entry);
             foreach (var next in entry.Steps)
             {
                 Take((step = next).Split(' '));
                 Settle(entry);
+                AtRest?.Invoke(entry);
             }
             Assert.True(IsDone(entry), "The entry is not done.");
             if (Game.Errors.Count > 0)
@@ -76,7 +81,7 @@ internal sealed class StoryRunner(Playthrough? game = null) : IDisposable
                 Game.Tap(thing);
                 break;
             case ["walk", var place]:
-                Game.WalkTo(place);
+                WalkPast(place);
                 break;
             case ["pick", var footnote]:
                 // A quest that is started over does not bring back what was picked up.
@@ -94,6 +99,22 @@ internal sealed class StoryRunner(Playthrough? game = null) : IDisposable
                 throw new FormatException("There is no such step.");
         }
     }
+
+    /// <summary>Walks there, and again if a watcher sent her back on the way.</summary>
+    private void WalkPast(string place)
+    {
+        var events = Game.Record<StartEventCommand>();
+        for (var tries = 0; tries < 5; tries++)
+        {
+            Game.WalkTo(place);
+            Game.Step();
+            if (events.Count > 0 || Game.Status != GameStatus.Normal || IsNear(place))
+                return;
+        }
+    }
+
+    private bool IsNear(string place) =>
+        Vector2.Distance(Game.Object(place).Position2D, Game.Object("Player").Position2D) < 1;
 
     private void Search(string tag)
     {

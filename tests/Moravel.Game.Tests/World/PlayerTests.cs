@@ -111,6 +111,8 @@ public sealed class PlayerTests : YardTest
         var barks = RecordBarks();
 
         Game.Tap("Crate");
+        // Her own thoughts are offered only away from anything else that offers something.
+        Game.WalkTo("Middle");
         Game.Tap("Player");
         Game.Pass(8);
         Assert.Equal(["Player: A crate.", "Player: Where was I?"], barks);

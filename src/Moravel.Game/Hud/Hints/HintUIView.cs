@@ -30,6 +30,11 @@ public sealed class HintUIView : BaseUIView
         Subscribe<ShowHintPopupUICommand>(_ => ShowHintPopup());
         Subscribe<QuestStartEvent>(start => start.StartOver || !IsUsingHint, _ => OfferHint());
         Subscribe<BackToMainMenuEvent>(_ => SetHintText(""));
+        // The hint is for the step to come, so it follows each step that is done, not only the quest's end.
+        Subscribe<ConversationEvent>(
+            step => step.IsQuestEntryDone && IsUsingHint && HasNextEntry,
+            _ => SetHintText(GetHintText())
+        );
         Own(Toggle.Changed.Subscribe(isOn => Note.Slide(isOn)));
     }
 
@@ -61,6 +66,9 @@ public sealed class HintUIView : BaseUIView
 
     private static void StoreQuestUsingHint(string? quest) =>
         GameDataService.GameSaveFile.Save(ESKeyConstGameData.QuestMainNameUsingHint, quest);
+
+    private static bool HasNextEntry =>
+        new EventDetailInfo(Ddb.CurQuestMainName) is var quest && quest.GetLastSuccessEntryNum() < quest.EntrySize;
 
     private static string GetHintText()
     {

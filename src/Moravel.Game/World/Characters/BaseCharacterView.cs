@@ -15,6 +15,9 @@ public abstract partial class BaseCharacterView : BaseObjectView
     /// <summary>The pool to go back to, and the tag to be filed under.</summary>
     protected abstract (string Pool, string Tag) Home { get; }
 
+    /// <summary>Keeps near someone, making room for them by itself.</summary>
+    public bool IsFollowing => FollowTargetTree is { Enabled: true };
+
     private BehaviorTree? FollowTargetTree =>
         SceneObject.GetAllInChildren<BehaviorTree>().Find(tree => tree.TreeName == nameof(FollowTarget));
 

@@ -26,6 +26,19 @@ public sealed partial class BoneCharacterAutoAction : Component
     /// <summary>What the body covers at rest, around its feet.</summary>
     public Rect CharacterBounds { get; private set; }
 
+    /// <summary>What the body covers in the world as it is drawn now, in whatever pose and facing.</summary>
+    public Rect DrawnBounds
+    {
+        get
+        {
+            var drawn = default(Rect);
+            foreach (var part in _meshInstances)
+                if (part is { IsRunning: true, Sprite: not null } && part.Bounds is { IsEmpty: false } bounds)
+                    drawn = drawn.IsEmpty ? bounds : drawn.Union(bounds);
+            return drawn;
+        }
+    }
+
     public void Reset()
     {
         _latePos = null;

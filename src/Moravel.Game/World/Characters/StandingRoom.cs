@@ -16,26 +16,68 @@ public static class StandingRoom
     private const int Rings = 14;
     private const int SpotsInFirstRing = 8;
 
-    public static Vector3 Near(BaseCharacterView who, Vector3 wanted)
+    /// <summary>Where a scene puts someone: among the others where they stand, each at rest.</summary>
+    public static Vector3 Near(BaseCharacterView who, Vector3 wanted) =>
+        Near(
+            who,
+            wanted,
+            who.Rig?.CharacterBounds ?? default,
+            other => other.Rig!.CharacterBounds,
+            other => other.SceneObject.Position2D,
+            _ => true
+        );
+
+    /// <summary>
+    /// Where a walk aimed at a point ends, in the scene: among the others as they are drawn, where they stand or, if
+    /// they walk too, will stand. Those who follow someone make room by themselves, and nobody keeps her from a door.
+    /// </summary>
+    public static Vector2 EndOfWalk(BaseCharacterView who, Vector2 aimedAt) =>
+        IconChoice.Current.IsAtAWayOut(aimedAt)
+            ? aimedAt
+            : IsoProjection.ToScene(
+                Near(
+                    who,
+                    IsoProjection.ToIso(aimedAt),
+                    who.Rig is null ? default : EitherWay(Drawn(who)),
+                    other => EitherWay(Drawn(other)),
+                    other => other.Agent.Goal ?? other.SceneObject.Position2D,
+                    other => !other.IsFollowing
+                )
+            );
+
+    private static Vector3 Near(
+        BaseCharacterView who,
+        Vector3 wanted,
+        Rect mine,
+        Func<BaseCharacterView, Rect> body,
+        Func<BaseCharacterView, Vector2> standsAt,
+        Func<BaseCharacterView, bool> isInTheWay
+    )
     {
-        if (who.Rig is not { } rig || Stage.Current.Scenes.FindAll<NavMap>() is not [var map])
+        if (who.Rig is null || Stage.Current.Scenes.FindAll<NavMap>() is not [var map])
             return wanted;
         var others = BRTools
             .GameManager.CharacterCollection.Select(shell => shell.Get<BaseCharacterView>())
-            .Where(other => other is { Rig: not null, SceneObject.IsActive: true } && other != who)
-            .Select(other => other!.Rig!.CharacterBounds.Translated(other.SceneObject.Position2D))
+            .Where(other => other is { Rig: not null, SceneObject.IsActive: true } && other != who && isInTheWay(other))
+            .Select(other => body(other!).Translated(standsAt(other!)))
             .ToList();
         return Spots(wanted)
             .Where(spot => map.Area.Contains(IsoProjection.ToScene(spot)))
             .Prepend(wanted)
             .FirstOrDefault(
-                spot =>
-                    others.TrueForAll(other =>
-                        !Covers(rig.CharacterBounds.Translated(IsoProjection.ToScene(spot)), other)
-                    ),
+                spot => others.TrueForAll(other => !Covers(mine.Translated(IsoProjection.ToScene(spot)), other)),
                 wanted
             );
     }
+
+    /// <summary>As the body is drawn now, around its feet, or before it is first drawn as it stands at rest.</summary>
+    private static Rect Drawn(BaseCharacterView who) =>
+        who.Rig!.DrawnBounds is { IsEmpty: false } drawn
+            ? drawn.Translated(-who.SceneObject.Position2D)
+            : who.Rig.CharacterBounds;
+
+    /// <summary>She turns to whom she walked up to as she stops, so her room is kept for either way she faces.</summary>
+    private static Rect EitherWay(Rect body) => body.Union(body with { X = -body.Right });
 
     private static IEnumerable<Vector3> Spots(Vector3 around)
     {

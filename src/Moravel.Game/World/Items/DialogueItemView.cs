@@ -30,12 +30,10 @@ public sealed class DialogueItemView : BaseItemView
     {
         var icon = Child<TriggerIconNewVC>("TriggerIcon");
         var authored = icon.TriggerIconOffsetInfos.LastOrDefault(info => info.ObjStatus == status);
-        icon.SceneObject.LocalPosition = (Vector3)(
-            icon.Home =
-                icon.TriggerIconOffsetInfos.Length > 0
-                    ? new Vector3(authored.OffSetX, authored.OffSetY, 0)
-                    : new Vector3(drawing.Center.X, drawing.Top + TriggerIconNewVC.Gap, 0)
-        );
+        icon.SceneObject.LocalPosition =
+            icon.TriggerIconOffsetInfos.Length > 0
+                ? new Vector3(authored.OffSetX, authored.OffSetY, 0)
+                : new Vector3(drawing.Center.X, drawing.Top + TriggerIconNewVC.Gap, 0);
     }
 
     private void SetupCollider(int status)
@@ -54,7 +52,6 @@ public sealed class DialogueItemView : BaseItemView
 public sealed class DialogueItemTriggerBoxVC : ConversationBoxVC
 {
     protected override IEnumerable<ConversationType> Types => [.. base.Types, ConversationType.GossipTouchPlayer];
-    protected override bool GivesWay => true;
 
     protected override (SceneObject? Speaker, SceneObject? Listener) Gossips =>
         (BRTools.Player?.SceneObject, View.SceneObject);

@@ -36,8 +36,6 @@ public sealed class FootnoteItemView : BaseItemView
 
 public sealed class FootnoteItemTriggerBoxVC : IconBoxVC
 {
-    protected override bool GivesWay => true;
-
     protected override void OnTap()
     {
         Publish(new UnlockFootnoteItemCommand(View.Name));

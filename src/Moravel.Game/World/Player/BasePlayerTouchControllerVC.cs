@@ -51,6 +51,7 @@ public sealed class BasePlayerTouchControllerVC : Component
         )
             return;
         _marker?.Show(point);
-        player.Move(point);
+        player.Aim = point;
+        player.Move(StandingRoom.EndOfWalk(player, point));
     }
 }

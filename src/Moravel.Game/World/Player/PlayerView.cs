@@ -16,11 +16,20 @@ public sealed class PlayerView : BaseCharacterView
 
     public override PlayerViewModel ViewModel => (PlayerViewModel)base.ViewModel;
 
+    /// <summary>Where the player last sent her, until she is put somewhere: what she means to reach.</summary>
+    public Vector2? Aim { get; set; }
+
     protected override (string Pool, string Tag) Home => (ObjectName, ObjectName);
 
     /// <summary>The form in which the story keeps a place, the same under every system language.</summary>
     public static string FormatPosition(Vector3 at) =>
         string.Create(CultureInfo.InvariantCulture, $"({at.X:F2}, {at.Y:F2}, {at.Z:F2})");
+
+    public override void SetPosition(Vector3 isoPosition)
+    {
+        base.SetPosition(isoPosition);
+        Aim = null;
+    }
 
     public override void StopMove()
     {

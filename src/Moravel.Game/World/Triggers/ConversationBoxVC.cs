@@ -37,6 +37,7 @@ public abstract class ConversationBoxVC : IconBoxVC
     // A pooled shell comes back as someone else, perhaps in another chapter, who starts their lines afresh.
     protected override void OnEnabled()
     {
+        base.OnEnabled();
         Offer?.Reset();
         _barkHistory = new();
     }

@@ -16,10 +16,8 @@ public sealed class TriggerIconNewVC : Component
     public TriggerIconOffsetInfo[] TriggerIconOffsetInfos { get; set; } = [];
     public bool IsShown => Canvas.IsRunning;
 
-    /// <summary>Where the icon floats when the player is not in its way; without one it never moves aside.</summary>
-    public Vector3? Home { get; set; }
-
     private Canvas Canvas => field ??= SceneObject.Require<Canvas>();
+    private UiRect Button => field ??= Child<UiRect>("Button");
 
     public void SetupTriggerIcon(BaseObjectView owner, Action action)
     {
@@ -43,26 +41,53 @@ public sealed class TriggerIconNewVC : Component
         SceneObject.LocalScale = HiddenScale;
         if (!active)
             return;
-        StepAside();
+        KeepOffPlayer();
         SceneObject.ScaleTo(ShownScale, 1, Ease.OutElastic);
     }
 
     protected override void OnDisabled() => SetTriggerIconActive(false);
 
-    // An icon over a low thing would sit on the player who stands behind it, so it steps aside, still at its edge.
-    // It does so as it comes up and not after, or it would slide away from a finger on its way to it.
-    private void StepAside()
+    // She walks while it shows, and others walk up to her.
+    protected override void OnLateFrame()
     {
-        if (Home is not { } home || BRTools.Player?.Rig is not { } rig)
-            return;
-        SceneObject.LocalPosition = home;
-        var button = Child<UiRect>("Button");
-        var size = button.Size * ShownScale;
-        var icon = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - button.Pivot), size);
-        var her = rig.CharacterBounds.Transform(Matrix3x2.CreateTranslation(rig.SceneObject.Position2D));
-        if (icon.Intersect(her) is not { Width: > 0, Height: > 0 })
-            return;
-        var aside = icon.Center.X < her.Center.X ? her.Left - icon.Right : her.Right - icon.Left;
-        SceneObject.LocalPosition = home + new Vector3(aside * MathF.Sign(SceneObject.Parent!.LocalScale.X), 0, 0);
+        if (Canvas.Enabled)
+            KeepOffPlayer();
     }
+
+    /// <summary>
+    /// Floats where its owner put it unless that covers the player, and else moves the least way that clears her: up,
+    /// or aside; then into the window and out from under the HUD. A way that the window's edge or the HUD would push
+    /// back onto her is not taken. It moves only when she, its owner or the camera does, so that it never slides away
+    /// from a still finger.
+    /// </summary>
+    private void KeepOffPlayer()
+    {
+        var size = Button.Size * ShownScale;
+        var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
+        var her = BRTools.Player?.Rig is { } rig ? rig.DrawnBounds : default;
+        var shifts = Ways(home, her).Select(way => way + InSight(Moved(home, way))).ToList();
+        var shift = shifts.Cast<Vector2?>().FirstOrDefault(way => !Moved(home, way!.Value).Overlaps(her)) ?? shifts[0];
+        Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift) / ShownScale.X * SceneObject.LocalScale.X;
+    }
+
+    private static Vector2 InSight(Rect placed) =>
+        KeepInSight.WorldClearing(
+            Rect.Between(Camera.Main.WorldToScreen(placed.Min), Camera.Main.WorldToScreen(placed.Max))
+        );
+
+    /// <summary>Where it may go: where it is if that is clear of her, and else up or aside, the shortest way first.</summary>
+    private static IEnumerable<Vector2> Ways(Rect icon, Rect her)
+    {
+        if (her.IsEmpty)
+            return [Vector2.Zero];
+        var aside = new[]
+        {
+            new Vector2(0, her.Top + Gap - icon.Bottom),
+            new Vector2(her.Left - Gap - icon.Right, 0),
+            new Vector2(her.Right + Gap - icon.Left, 0),
+        }.OrderBy(shift => shift.Length());
+        return icon.Overlaps(her) ? aside : aside.Prepend(Vector2.Zero);
+    }
+
+    private static Rect Moved(Rect rect, Vector2 by) => rect with { X = rect.X + by.X, Y = rect.Y + by.Y };
 }

@@ -67,7 +67,12 @@ public sealed class MoveFindingPathToTargetNearby : SelfTargetTask
         if (Subject.GetInParents<NavAgent>() is not { } agent || TargetsDestinationObject.Value is not { } other)
             return Failure;
         var toward = new Vector3(other.Position2D - Subject.Position2D, 0).Unit.AsVector2();
-        agent.SetDestination(other.Position2D - toward * Margin);
+        var beside = other.Position2D - toward * Margin;
+        agent.SetDestination(
+            Subject.GetInParents<BaseCharacterView>() is { } follower
+                ? StandingRoom.EndOfWalk(follower, beside)
+                : beside
+        );
         return Success;
     }
 }

@@ -1,0 +1,16 @@
+namespace Moravel.Game.Tests.World.Sight;
+
+/// <summary>A rule of what the player sees and clicks, broken on one frame, and by how many pixels.</summary>
+internal readonly record struct Fault(string Rule, string What, float By)
+{
+    public const string IconOnPlayer = "an icon covers the player";
+    public const string MoreIcons = "more than one icon is offered";
+    public const string Inside = "a character stands inside another";
+    public const string UnderHud = "lies under the HUD";
+    public const string OffScreen = "is cut by the edge of the window";
+    public const string IconClick = "a click on an icon does something else";
+    public const string GroundClick = "a click on plain ground does not walk";
+    public const string StaleHint = "the hint describes a step that is done";
+
+    public override string ToString() => $"{Rule}: {What} ({By:0} px)";
+}

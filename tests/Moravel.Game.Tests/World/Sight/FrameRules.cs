@@ -1,0 +1,146 @@
+namespace Moravel.Game.Tests.World.Sight;
+
+/// <summary>Reads one frame of a level as it is laid out and drawn, and says which rules of plain sight it breaks.</summary>
+internal static class FrameRules
+{
+    /// <summary>A pixel's worth of rounding between two things that only touch.</summary>
+    private const float Slack = 2;
+
+    /// <summary>Of the smaller of two bodies, what the other may cover where a walk ends.</summary>
+    private const float MostCover = 0.2f;
+
+    /// <summary>How far around the player's body plain ground is clicked, in window pixels.</summary>
+    private const float Around = 160;
+
+    public static List<Fault> Check()
+    {
+        var player = BRTools.Player!;
+        var icons = Stage
+            .Current.Scenes.FindAll<TriggerIconNewVC>()
+            .Where(icon => icon.IsShown)
+            .Select(icon =>
+                (
+                    Owner: icon.SceneObject.Parent!,
+                    Button: icon.Child<Button>("Button"),
+                    Drawn: icon.Child<UiRect>("Button/ImageIcon").ScreenBounds
+                )
+            )
+            .ToList();
+        var widgets = Drawn.Canvases(inWorld: false).SelectMany(Drawn.Graphics).ToList();
+        var hud = widgets.Select(drawn => drawn.Screen).ToList();
+        var world = Drawn.Canvases(inWorld: true).SelectMany(Drawn.Graphics).Select(drawn => drawn.Screen).ToList();
+        var body = Drawn.Body(player);
+        var faults = new List<Fault>();
+
+        if (icons.Count > 1)
+            faults.Add(new(Fault.MoreIcons, string.Join(", ", icons.Select(icon => icon.Owner.Name)), icons.Count));
+        foreach (var icon in icons)
+        {
+            if (Drawn.Depth(icon.Drawn, body) is > Slack and var depth)
+                faults.Add(new(Fault.IconOnPlayer, $"the icon of {icon.Owner.Name}", depth));
+            var hit = Canvases.Current.HitTest(icon.Drawn.Center)?.GetInParents<Button>();
+            if (hit != icon.Button && Drawn.Window.Contains(icon.Drawn.Center))
+                faults.Add(
+                    new(
+                        Fault.IconClick,
+                        $"the icon of {icon.Owner.Name} gives {hit?.SceneObject.Name ?? "the ground"}",
+                        0
+                    )
+                );
+        }
+        var seen = icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn));
+        foreach (var (name, drawn) in Mattering(player, icons.Select(icon => icon.Owner)).Concat(Labels()).Concat(seen))
+        {
+            if (
+                widgets.MaxBy(widget => Drawn.Depth(drawn, widget.Screen)) is var (widget, over)
+                && Drawn.Depth(drawn, over) is > Slack and var under
+            )
+                faults.Add(
+                    new(
+                        Fault.UnderHud,
+                        $"{name}, under {widget.SceneObject.Parent?.Name}/{widget.SceneObject.Name}",
+                        under
+                    )
+                );
+            if (Drawn.OutOfWindow(drawn) is > Slack and var outside)
+                faults.Add(new(Fault.OffScreen, name, outside));
+        }
+        faults.AddRange(GroundClicks(body, hud.Concat(world).ToList()));
+        return faults;
+    }
+
+    /// <summary>The player, whoever offers her something or speaks, and whoever can catch her.</summary>
+    private static IEnumerable<(string, Rect)> Mattering(PlayerView player, IEnumerable<SceneObject> offering) =>
+        BRTools
+            .GameManager.CharacterCollection.Select(shell => shell.Get<BaseCharacterView>())
+            .OfType<BaseCharacterView>()
+            .Where(who =>
+                who.SceneObject.IsActive
+                && (
+                    who == player
+                    || offering.Contains(who.SceneObject)
+                    || who.SceneObject.GetInChildren<BarkUI>()?.Shown is not null
+                    || who.SceneObject.GetAllInChildren<SightCone>()
+                        .Any(cone => cone.SceneObject.Get<SpriteRenderer>() is { IsRunning: true })
+                )
+            )
+            .Select(who => (who.Name, Drawn.Body(who)))
+            .Where(who => !who.Item2.IsEmpty);
+
+    /// <summary>The signs of exits and the names of people.</summary>
+    private static IEnumerable<(string, Rect)> Labels() =>
+        Drawn
+            .Canvases(inWorld: true)
+            .Where(canvas => canvas.SceneObject.Name == "NameUI")
+            .Select(canvas =>
+                (
+                    $"the name of {canvas.SceneObject.Parent!.Name}",
+                    Drawn.Union(Drawn.Graphics(canvas).Select(drawn => drawn.Screen))
+                )
+            )
+            .Where(label => !label.Item2.IsEmpty);
+
+    /// <summary>Points around her that nothing is drawn over must take a click to the ground.</summary>
+    private static IEnumerable<Fault> GroundClicks(Rect body, List<Rect> drawn)
+    {
+        var room = Rect.Between(body.Min - new Vector2(Around), body.Max + new Vector2(Around));
+        for (var x = 0; x <= 8; x++)
+        for (var y = 0; y <= 8; y++)
+        {
+            var point = room.Min + room.Size * new Vector2(x, y) / 8;
+            if (!Drawn.Window.Contains(point) || drawn.Exists(rect => rect.Contains(point)) || body.Contains(point))
+                continue;
+            var world = Camera.Main.ScreenToWorld(point);
+            var caught = Canvases.Current.HitTest(point) ?? Colliders.Pick(world);
+            if (caught is not null && !IsDrawnAt(caught, world))
+                yield return new(Fault.GroundClick, $"{caught.Name} catches it at {point:0}", 0);
+        }
+    }
+
+    /// <summary>A thing of the world that is clicked where it is drawn, such as a basket to search, is no plain ground.</summary>
+    private static bool IsDrawnAt(SceneObject thing, Vector2 world) =>
+        thing.Get<Canvas>() is null
+        && (thing.Parent ?? thing)
+            .GetAllInChildren<SpriteRenderer>()
+            .Exists(sprite => sprite is { IsRunning: true, Sprite: not null } && sprite.Bounds.Contains(world));
+
+    public static IEnumerable<BaseCharacterView> People() =>
+        BRTools
+            .GameManager.CharacterCollection.Select(shell => shell.Get<BaseCharacterView>())
+            .OfType<BaseCharacterView>()
+            .Where(who => who.SceneObject.IsActive && !Drawn.Body(who).IsEmpty);
+
+    /// <summary>Whom the player stands inside.</summary>
+    public static IEnumerable<Fault> Crowding()
+    {
+        var people = People().Select(who => (who.Name, Body: Drawn.Body(who))).ToList();
+        var one = people.Find(who => who.Name == BRTools.Player!.Name);
+        foreach (var other in people.Where(other => other != one))
+        {
+            var shared = one.Body.Intersect(other.Body);
+            var smaller = MathF.Min(one.Body.Width * one.Body.Height, other.Body.Width * other.Body.Height);
+            if (!shared.IsEmpty && shared.Width * shared.Height > MostCover * smaller)
+                yield return new(Fault.Inside, $"{one.Name} and {other.Name}", MathF.Min(shared.Width, shared.Height));
+        }
+    }
+}

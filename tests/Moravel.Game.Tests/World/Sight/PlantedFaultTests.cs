@@ -1,0 +1,102 @@
+namespace Moravel.Game.Tests.World.Sight;
+
+// Each case breaks one rule in the harbour, by hand, and the rules of the frame must name it.
+public sealed class PlantedFaultTests
+{
+    private static readonly Dictionary<string, Action<Playthrough>> Planting = new()
+    {
+        [nameof(IconOnHer)] = IconOnHer,
+        [nameof(SecondIcon)] = SecondIcon,
+        [nameof(NameUnderPause)] = NameUnderPause,
+        [nameof(NameAtEdge)] = NameAtEdge,
+        [nameof(UnseenCatcher)] = UnseenCatcher,
+        [nameof(BubbleOverIcon)] = BubbleOverIcon,
+        [nameof(PimOnHer)] = PimOnHer,
+    };
+
+    public static TheoryData<string, string> Plants =>
+        new()
+        {
+            { nameof(IconOnHer), Fault.IconOnPlayer },
+            { nameof(SecondIcon), Fault.MoreIcons },
+            { nameof(NameUnderPause), Fault.UnderHud },
+            { nameof(NameAtEdge), Fault.OffScreen },
+            { nameof(UnseenCatcher), Fault.GroundClick },
+            { nameof(BubbleOverIcon), Fault.IconClick },
+            { nameof(PimOnHer), Fault.Inside },
+        };
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void A_planted_fault_is_found_by_its_rule(string plant, string rule)
+    {
+        using var game = Playthrough.InQuest("Quest_1");
+        if (game.Status == GameStatus.Event)
+            game.ReadConversation();
+        game.Run(() => Her.SetPosition(IsoProjection.ToIso(game.Object("Bram").Position2D + new Vector2(0.9f, -0.3f))));
+        game.Until(() => game.HasIcon("Bram"), within: 10, "the icon of Bram");
+        game.Pass(1.5);
+        var before = game.Run(Faults);
+        Assert.DoesNotContain(before, fault => fault.Rule == rule);
+
+        Planting[plant](game);
+
+        Assert.Contains(game.Run(Faults), fault => fault.Rule == rule);
+    }
+
+    private static void IconOnHer(Playthrough game) =>
+        game.Run(() =>
+            game.Object("Bram").Child("TriggerIcon").Position2D = Her.SceneObject.Position2D + new Vector2(0, 0.6f)
+        );
+
+    private static void SecondIcon(Playthrough game) =>
+        game.Run(() => game.Object("Pim").Child<TriggerIconNewVC>("TriggerIcon").SetTriggerIconActive(true));
+
+    private static void NameUnderPause(Playthrough game) =>
+        MoveName(game, () => game.Find("ButtonPause")!.Require<UiRect>().ScreenBounds.Center);
+
+    private static void NameAtEdge(Playthrough game) => MoveName(game, () => new Vector2(0, Drawn.Window.Center.Y));
+
+    private static void UnseenCatcher(Playthrough game)
+    {
+        game.Run(() =>
+        {
+            var bubble = Her.SceneObject.Child("BarkUI/Bubble");
+            bubble.SetActive(true);
+            (bubble.Require<Image>().BlocksClicks, bubble.Require<Image>().Alpha) = (true, 0);
+        });
+        game.Step();
+    }
+
+    private static void BubbleOverIcon(Playthrough game)
+    {
+        game.Run(() =>
+        {
+            var bark = game.Object("Pim").Child("BarkUI");
+            bark.Require<BarkUI>().Show("…");
+            bark.Child("Bubble").Require<Image>().BlocksClicks = true;
+            var icon = game.Object("Bram").Child("TriggerIcon/Button/ImageIcon").Require<UiRect>().ScreenBounds;
+            bark.Position2D = Camera.Main.ScreenToWorld(icon.Center) - new Vector2(0, 0.4f);
+        });
+        game.Step();
+    }
+
+    private static void PimOnHer(Playthrough game)
+    {
+        game.Run(() => game.Object("Pim").Require<NPCView>().SetPosition(Her.IsoTransform.Position));
+        game.Step();
+    }
+
+    private static PlayerView Her => BRTools.Player!;
+
+    private static List<Fault> Faults() => [.. FrameRules.Check(), .. FrameRules.Crowding()];
+
+    private static void MoveName(Playthrough game, Func<Vector2> screenPoint) =>
+        game.Run(() =>
+        {
+            var name = game.Object("Portal_Harbour_Office").Child("NameUI");
+            name.Require<Canvas>().Enabled = true;
+            name.Require<UiRect>().ArrangeNow();
+            name.Position2D = Camera.Main.ScreenToWorld(screenPoint());
+        });
+}
