@@ -1,3 +1,5 @@
+using Moravel.Game.Hud;
+
 namespace Moravel.Game.World;
 
 /// <summary>

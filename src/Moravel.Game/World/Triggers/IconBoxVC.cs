@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.World;
 
 /// <summary>A box that offers its object's icon while the player stands in it, free to act.</summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel.Game.World;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Moravel.Game.World;
+
 namespace Moravel.Game.SceneFlow;
 
 /// <summary>
