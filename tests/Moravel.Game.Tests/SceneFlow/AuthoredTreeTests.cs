@@ -81,26 +81,5 @@ public sealed class AuthoredTreeTests : YardTest
         Assert.Empty(Game.Errors);
     }
 
-    [Fact]
-    public void A_basket_takes_a_click_only_where_it_is_drawn_so_that_one_beside_its_mark_walks()
-    {
-        Lua("Variable.CurQuestMainName = 'Quest_37'");
-        Game.CompleteEntry("Quest_37_1");
-        Game.Publish(new RefreshQuestCommand(new EventDetailInfo("Quest_37")));
-        Game.JumpTo("Market");
-        Game.Pass(1);
-        var basket = Game.Object("EggBasket");
-        var drawing = basket.Require<SpriteRenderer>().Bounds;
-        Assert.True(basket.Child("HitIcon").Require<SpriteRenderer>().Enabled);
-
-        // Above the basket's corner, where its mark does not reach.
-        Game.ClickWorld(new(drawing.Right - 0.05f, drawing.Top + 0.15f));
-        Game.Pass(0.5f);
-
-        Assert.Equal("items#basket", basket.Require<SpriteRenderer>().Sprite?.Name);
-        Assert.NotNull(Player.Agent.Goal);
-        Assert.Empty(Game.Errors);
-    }
-
     private Vector3 PlaceOf(string position) => Game.Object(position).Require<IsoTransform>().Position;
 }

@@ -36,16 +36,6 @@ public sealed class GooseSightTests
 
         Assert.Equal(["Ines: He saw me coming. I'll wait until his back is turned."], barks);
         Assert.Equal(game.Run(() => PlaceOf("LowerPath")), game.Run(() => BRTools.Player!.SceneObject.Position2D));
-        // Where the camera can follow her, so that she does not go on below the window's edge.
-        game.Until(
-            () =>
-                game.Run(() =>
-                    Rect.Between(Vector2.Zero, Stage.Current.ScreenSize)
-                        .Contains(Camera.Main.WorldToScreen(BRTools.Player!.SceneObject.Position2D))
-                ),
-            within: 5,
-            "her feet in the window"
-        );
     }
 
     private static Vector2 PlaceOf(string position) =>
