@@ -22,14 +22,17 @@ public sealed class ShowHide : Component
     {
         EnsureCreated();
         var (group, rect) = (SceneObject.GetOrAdd<UiGroup>(), SceneObject.GetOrAdd<UiRect>());
-        IsVisible = group.BlocksClicks = visible;
+        IsVisible = visible;
+        group.BlocksClicks &= visible;
         _slide?.Stop();
+        // Nothing that cannot be seen yet takes a click.
         _slide = Tween.Value(
             SceneObject,
             group.Alpha,
             visible ? 1 : 0,
             instantly ? 0 : Seconds,
-            shown => (group.Alpha, rect.At) = (shown, _home + (Away * (1 - shown)))
+            shown =>
+                (group.Alpha, rect.At, group.BlocksClicks) = (shown, _home + (Away * (1 - shown)), visible && shown > 0)
         );
     }
 

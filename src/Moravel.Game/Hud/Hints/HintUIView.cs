@@ -2,6 +2,7 @@ using Moravel.Game.Core;
 using Moravel.Game.Saving;
 using Moravel.Game.SceneFlow;
 using Moravel.Game.Story;
+using Moravel.Game.World;
 using static Moravel.Game.Core.ResourceManager;
 
 namespace Moravel.Game.Hud;
@@ -21,7 +22,45 @@ public sealed class HintUIView : BaseUIView
     private ShowHide Note => Board.Child<ShowHide>("HintBoardInOut");
     private Toggle Toggle => Board.Child<Toggle>("ToggleHint");
 
+    /// <summary>Where the note stood when it made way for someone, so that it comes back once they are clear of it.</summary>
+    private Rect? _madeWayAt;
+
     protected override void Initialize() => Show();
+
+    // The note slides back to its button while someone who matters would stand under it or walk in under it soon,
+    // and out again after.
+    protected override void OnLateFrame()
+    {
+        if (!Toggle.IsOn || !Board.IsVisible || BRTools.Player is not { } player)
+        {
+            _madeWayAt = null;
+            return;
+        }
+        var covered = _madeWayAt ?? Arranged(Note.SceneObject.Require<UiRect>()).ScreenBounds;
+        var isInTheWay = CameraMoveControllerVC
+            .Mattering(player)
+            .Append(player)
+            .Any(who =>
+                who.Rig?.DrawnBounds is { IsEmpty: false } body
+                && OnScreen(Rect.Around(body.Center, body.Size + new Vector2(2 * CameraMoveControllerVC.Lead)))
+                    .Overlaps(covered)
+            );
+        if (isInTheWay == (_madeWayAt is not null))
+            return;
+        _madeWayAt = isInTheWay ? covered : null;
+        // Away at once, as it would hide them for the frames of a slide; back with one.
+        Note.Slide(!isInTheWay, instantly: isInTheWay);
+    }
+
+    // The note grows with its text when the canvas is laid out, which comes after this frame's check.
+    private static UiRect Arranged(UiRect rect)
+    {
+        rect.ArrangeNow();
+        return rect;
+    }
+
+    private static Rect OnScreen(Rect world) =>
+        Rect.Between(Camera.Main.WorldToScreen(world.Min), Camera.Main.WorldToScreen(world.Max));
 
     protected override void SubscribeEvent()
     {
@@ -35,7 +74,13 @@ public sealed class HintUIView : BaseUIView
             step => step.IsQuestEntryDone && IsUsingHint && HasNextEntry,
             _ => SetHintText(GetHintText())
         );
-        Own(Toggle.Changed.Subscribe(isOn => Note.Slide(isOn)));
+        Own(
+            Toggle.Changed.Subscribe(isOn =>
+            {
+                _madeWayAt = null;
+                Note.Slide(isOn);
+            })
+        );
     }
 
     private void OnQuestEnd(ConversationEvent talk)

@@ -1,5 +1,6 @@
 using Moravel.Game.Core;
 using Moravel.Game.Story;
+using Moravel.Game.World;
 
 namespace Moravel.Game.SceneFlow;
 
@@ -81,7 +82,10 @@ public sealed partial class CameraMoveControllerVC : Component
 
     private void FollowTarget(SceneObject target)
     {
-        var gap = target.Position2D + _targetOffset - Position;
+        var at = target.Position2D + _targetOffset;
+        if (target.Get<PlayerView>() is { } player)
+            at += Lean(player, at);
+        var gap = at - Position;
         var pull = Vector2.ConditionalSelect(Vector2.GreaterThan(Vector2.Abs(gap), Margin), gap, Vector2.Zero);
         Position = ClampToBoundary(Position + pull * MathF.Min(1, Smoothing * Clock.DeltaTime));
     }

@@ -31,8 +31,9 @@ public sealed partial class BoneCharacterAutoAction : Component
     {
         get
         {
+            // Asked afresh, since a part that a costume switches on came after the body was made.
             var drawn = default(Rect);
-            foreach (var part in _meshInstances)
+            foreach (var part in SceneObject.GetAllInChildren<SpriteRenderer>())
                 if (part is { IsRunning: true, Sprite: not null } && part.Bounds is { IsEmpty: false } bounds)
                     drawn = drawn.IsEmpty ? bounds : drawn.Union(bounds);
             return drawn;
@@ -92,6 +93,12 @@ public sealed partial class BoneCharacterAutoAction : Component
     }
 
     public void StopLoopAnimation(string triggerName) => PlayLoopAnimation(triggerName + "End");
+
+    /// <summary>What the body covers drawn now and facing the other way, as it may be by the time the frame is drawn.</summary>
+    public Rect DrawnEitherWay =>
+        DrawnBounds is var drawn && drawn.IsEmpty
+            ? drawn
+            : drawn.Union(drawn with { X = 2 * SceneObject.Position2D.X - drawn.Right });
 
     public void ForceCurPlayingAnimationToComplete() => _oneShot?.Complete();
 

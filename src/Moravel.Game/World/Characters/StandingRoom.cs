@@ -9,8 +9,11 @@ namespace Moravel.Game.World;
 /// </summary>
 public static class StandingRoom
 {
-    /// <summary>Of the smaller of two drawings, what another may cover.</summary>
-    private const float MostCover = 0.2f;
+    /// <summary>
+    /// Of the smaller of two drawings, what another may cover: half of what is allowed to show, as people sway and
+    /// gesture where they stand.
+    /// </summary>
+    private const float MostCover = 0.1f;
 
     private const float RingStep = 0.25f;
     private const int Rings = 14;
@@ -21,8 +24,8 @@ public static class StandingRoom
         Near(
             who,
             wanted,
-            who.Rig?.CharacterBounds ?? default,
-            other => other.Rig!.CharacterBounds,
+            [who.Rig?.CharacterBounds ?? default],
+            other => [other.Rig!.CharacterBounds],
             other => other.SceneObject.Position2D,
             _ => true
         );
@@ -38,7 +41,7 @@ public static class StandingRoom
                 Near(
                     who,
                     IsoProjection.ToIso(aimedAt),
-                    who.Rig is null ? default : EitherWay(Drawn(who)),
+                    who.Rig is null ? [] : EitherWay(Drawn(who)),
                     other => EitherWay(Drawn(other)),
                     other => other.Agent.Goal ?? other.SceneObject.Position2D,
                     other => !other.IsFollowing
@@ -48,8 +51,8 @@ public static class StandingRoom
     private static Vector3 Near(
         BaseCharacterView who,
         Vector3 wanted,
-        Rect mine,
-        Func<BaseCharacterView, Rect> body,
+        Rect[] mine,
+        Func<BaseCharacterView, Rect[]> body,
         Func<BaseCharacterView, Vector2> standsAt,
         Func<BaseCharacterView, bool> isInTheWay
     )
@@ -59,25 +62,30 @@ public static class StandingRoom
         var others = BRTools
             .GameManager.CharacterCollection.Select(shell => shell.Get<BaseCharacterView>())
             .Where(other => other is { Rig: not null, SceneObject.IsActive: true } && other != who && isInTheWay(other))
-            .Select(other => body(other!).Translated(standsAt(other!)))
+            .Select(other => body(other!).Select(facing => facing.Translated(standsAt(other!))).ToArray())
             .ToList();
         return Spots(wanted)
             .Where(spot => map.Area.Contains(IsoProjection.ToScene(spot)))
             .Prepend(wanted)
             .FirstOrDefault(
-                spot => others.TrueForAll(other => !Covers(mine.Translated(IsoProjection.ToScene(spot)), other)),
+                spot =>
+                    others.TrueForAll(other =>
+                        !mine.Any(facing =>
+                            other.Any(theirs => Covers(facing.Translated(IsoProjection.ToScene(spot)), theirs))
+                        )
+                    ),
                 wanted
             );
     }
 
-    /// <summary>As the body is drawn now, around its feet, or before it is first drawn as it stands at rest.</summary>
+    /// <summary>As the body is drawn now, around its feet, and as it stands at rest, which it will be by the walk's end.</summary>
     private static Rect Drawn(BaseCharacterView who) =>
         who.Rig!.DrawnBounds is { IsEmpty: false } drawn
-            ? drawn.Translated(-who.SceneObject.Position2D)
+            ? drawn.Translated(-who.SceneObject.Position2D).Union(who.Rig.CharacterBounds)
             : who.Rig.CharacterBounds;
 
     /// <summary>She turns to whom she walked up to as she stops, so her room is kept for either way she faces.</summary>
-    private static Rect EitherWay(Rect body) => body.Union(body with { X = -body.Right });
+    private static Rect[] EitherWay(Rect body) => [body, body with { X = -body.Right }];
 
     private static IEnumerable<Vector3> Spots(Vector3 around)
     {

@@ -35,6 +35,17 @@ public sealed class BaseNPCAutoGossipTriggerBoxVC : TriggerBoxVC
             label.Enabled = false;
     }
 
+    // Someone may walk in under a name at the front, which then goes back to its owner's depth.
+    protected override void OnLateFrame()
+    {
+        var canvas = View.Child<Canvas>("NameUI");
+        if (canvas.SortingLayer == SortingLayer.InGameUI && LiesOnSomeoneElse(View.Child<Label>("NameUI/TextName")))
+        {
+            _onTop?.Stop();
+            canvas.SortingLayer = SortingLayer.Default;
+        }
+    }
+
     protected override void OnPlayerEntered()
     {
         if (IsStatusNormal && (_hasValidGossip ??= Ddb.Engine.HasValidStart(Title)))

@@ -6,7 +6,14 @@ namespace Moravel.Game.World;
 /// </summary>
 public sealed class SightCone : Component
 {
+    /// <summary>How long a watcher that has stopped looking, as at the turn of its beat, is still one to keep in view.</summary>
+    private const double Watchful = 2;
+
     private bool _isLooking;
+    private double _lastLook = double.NegativeInfinity;
+
+    /// <summary>Whether it has looked lately, and so may catch the player soon.</summary>
+    public bool IsWatching => Clock.GameTime - _lastLook < Watchful;
 
     private SpriteRenderer Drawing => field ??= SceneObject.Require<SpriteRenderer>();
 
@@ -14,7 +21,7 @@ public sealed class SightCone : Component
     {
         if (direction == Vector2.Zero)
             return;
-        _isLooking = true;
+        (_isLooking, _lastLook) = (true, Clock.GameTime);
         SceneObject.LocalRotation = float.RadiansToDegrees(MathF.Atan2(direction.Y, direction.X));
         SceneObject.LocalScale = new(reach);
     }

@@ -52,7 +52,10 @@ public sealed class KeepInSight : Component
             : Camera.Main.ScreenToWorld(onScreen.Center + shift) - Camera.Main.ScreenToWorld(onScreen.Center);
     }
 
-    private static Vector2 Clearing(Rect name)
+    /// <summary>The least move in the window that brings a rectangle of it wholly into it and out from under the HUD.</summary>
+    public static Vector2 Clearing(Rect name) => Clearing(name, HudArea.Covered);
+
+    public static Vector2 Clearing(Rect name, IEnumerable<Rect> hud)
     {
         // Partly out of the window, however little shows: back into it. Wholly out: nothing to read, nothing to cut.
         if (!name.Overlaps(Rect.Between(Vector2.Zero, Stage.Current.ScreenSize)))
@@ -64,7 +67,7 @@ public sealed class KeepInSight : Component
             Vector2.Max(window.Min - name.Min, window.Max - name.Max)
         );
         // Clearing one widget may put it under another, so it goes round again, a few times at most.
-        var widgets = HudArea.Covered.ToList();
+        var widgets = hud.ToList();
         for (
             var round = 0;
             round < Rounds && widgets.Find(Moved(name, shift).Overlaps) is { IsEmpty: false } widget;

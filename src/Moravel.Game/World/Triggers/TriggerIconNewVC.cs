@@ -13,6 +13,9 @@ public sealed class TriggerIconNewVC : Component
     private static readonly Vector2 ShownScale = new(0.01f);
     private static readonly Vector2 HiddenScale = new(0.006f);
 
+    /// <summary>How far past its size it springs as it comes up.</summary>
+    private const float LargestPop = 1.38f;
+
     public TriggerIconOffsetInfo[] TriggerIconOffsetInfos { get; set; } = [];
     public bool IsShown => Canvas.IsRunning;
 
@@ -62,12 +65,13 @@ public sealed class TriggerIconNewVC : Component
     /// </summary>
     private void KeepOffPlayer()
     {
-        var size = Button.Size * ShownScale;
+        // It stays put as it grows and springs past its size, and is kept clear of her at the largest.
+        var size = Button.Size * ShownScale * LargestPop;
         var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
-        var her = BRTools.Player?.Rig is { } rig ? rig.DrawnBounds : default;
+        var her = BRTools.Player?.Rig is { } rig ? rig.DrawnEitherWay : default;
         var shifts = Ways(home, her).Select(way => way + InSight(Moved(home, way))).ToList();
         var shift = shifts.Cast<Vector2?>().FirstOrDefault(way => !Moved(home, way!.Value).Overlaps(her)) ?? shifts[0];
-        Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift) / ShownScale.X * SceneObject.LocalScale.X;
+        Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift);
     }
 
     private static Vector2 InSight(Rect placed) =>

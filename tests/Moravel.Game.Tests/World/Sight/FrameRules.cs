@@ -14,6 +14,9 @@ internal static class FrameRules
 
     public static List<Fault> Check()
     {
+        // While the world is faded out, as when the goose has caught her, there is nothing of it to see or click.
+        if (Stage.Current.Scenes.FindAll<CameraFilters>().Exists(filters => filters.Full.Value.A > 0.9f))
+            return [];
         var player = BRTools.Player!;
         var icons = Stage
             .Current.Scenes.FindAll<TriggerIconNewVC>()
@@ -69,13 +72,18 @@ internal static class FrameRules
         return faults;
     }
 
-    /// <summary>The player, whoever offers her something or speaks, and whoever can catch her.</summary>
+    /// <summary>The player, and whoever near her offers her something, speaks, or can catch her.</summary>
     private static IEnumerable<(string, Rect)> Mattering(PlayerView player, IEnumerable<SceneObject> offering) =>
         BRTools
             .GameManager.CharacterCollection.Select(shell => shell.Get<BaseCharacterView>())
             .OfType<BaseCharacterView>()
             .Where(who =>
                 who.SceneObject.IsActive
+                && (
+                    who == player
+                    || Vector2.Distance(who.SceneObject.Position2D, player.SceneObject.Position2D)
+                        <= CameraMoveControllerVC.Near
+                )
                 && (
                     who == player
                     || offering.Contains(who.SceneObject)

@@ -8,10 +8,7 @@ public sealed class PlainSightTests(ITestOutputHelper output)
 {
     private const float Step = 0.5f;
 
-    [Fact(
-        Skip = "Not yet met: people who matter stand under the hint board and buttons, the goose falls below the "
-            + "headland's window edge, and a searched basket's click box beside its hidden mark takes ground clicks"
-    )]
+    [Fact]
     public void Every_spot_of_every_level_that_the_story_reaches_keeps_the_player_in_plain_sight()
     {
         using var runner = new StoryRunner();

@@ -117,10 +117,7 @@ public sealed class SetFakeAndRealFromList : TreeTask
         var real = Stage.Random.Next(members.Count);
         foreach (var (i, member) in members.Index())
         {
-            // A box for each part, as a box around them all would take clicks at its corners, where nothing is drawn.
-            var parts = member.GetAllInChildren<SpriteRenderer>().Select(part => part.Bounds).ToList();
-            foreach (var drawn in parts.Count > 0 ? parts : [Rect.Around(member.Position2D, new(0.5f))])
-                member.Add(new BoxCollider { Offset = member.ToLocal(drawn.Center), Size = drawn.Size });
+            member.Add(new PartClickBoxes());
             member.Add(new BehaviorTree { Tree = i == real ? TrueBehavior : FakeBehavior });
         }
         return SuccessIf(InputList.IsSet);
