@@ -1,3 +1,6 @@
+using Moravel.Game.Core;
+using Moravel.Game.World;
+
 namespace Moravel.Game.Story;
 
 /// <summary>The speech bubble over a character's head.</summary>
@@ -51,5 +54,15 @@ public sealed class BarkUI : Component
                 );
                 Bubble.ArrangeNow();
             }
+        // Nor over the player, whom others speak up beside: it goes up above her head.
+        if (
+            SceneObject.GetInParents<PlayerView>() is null
+            && BRTools.Player?.Rig?.DrawnEitherWay is { IsEmpty: false } her
+            && Bubble.WorldBounds.Intersect(her) is { Width: > 0, Height: > 0 }
+        )
+        {
+            Bubble.At += new Vector2(0, (her.Top - Bubble.WorldBounds.Bottom) / SceneObject.LocalScale.Y + Margin);
+            Bubble.ArrangeNow();
+        }
     }
 }

@@ -51,6 +51,19 @@ internal static class FrameRules
                     )
                 );
         }
+        foreach (var bark in Stage.Current.Scenes.FindAll<BarkUI>())
+            if (
+                bark.Shown is { } bubble
+                && bark.SceneObject.GetInParents<PlayerView>() is null
+                && Drawn.Depth(Drawn.OnScreen(bubble), body) is > Slack and var depth
+            )
+                faults.Add(
+                    new(
+                        Fault.BubbleOnPlayer,
+                        $"what {bark.SceneObject.GetInParents<BaseCharacterView>()?.Name} says",
+                        depth
+                    )
+                );
         var seen = icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn));
         foreach (var (name, drawn) in Mattering(player, icons.Select(icon => icon.Owner)).Concat(Labels()).Concat(seen))
         {
