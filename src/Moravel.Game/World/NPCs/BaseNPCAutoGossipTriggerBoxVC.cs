@@ -7,12 +7,10 @@ namespace Moravel.Game.World;
 /// <summary>The wider area round an NPC, in which it shows its name and speaks up unasked.</summary>
 public sealed class BaseNPCAutoGossipTriggerBoxVC : TriggerBoxVC
 {
-    private const float SecondsOnTop = 4;
     private const float LabelLineHeight = 1.35f;
 
     private readonly BarkHistory _barkHistory = new();
     private bool? _hasValidGossip;
-    private Playback? _onTop;
 
     private string Title => $"{ConversationType.GossipAuto}/{View.Name}";
 
@@ -35,15 +33,16 @@ public sealed class BaseNPCAutoGossipTriggerBoxVC : TriggerBoxVC
             label.Enabled = false;
     }
 
-    // Someone may walk in under a name at the front, which then goes back to its owner's depth.
+    // A name stands at the front, over the scenery, while it lies on nobody else: where it would lie across someone,
+    // it goes back to its owner's depth, where whoever stands in front of the owner covers it too. People walk, so
+    // this is asked again every frame.
     protected override void OnLateFrame()
     {
-        var canvas = View.Child<Canvas>("NameUI");
-        if (canvas.SortingLayer == SortingLayer.InGameUI && LiesOnSomeoneElse(View.Child<Label>("NameUI/TextName")))
-        {
-            _onTop?.Stop();
-            canvas.SortingLayer = SortingLayer.Default;
-        }
+        var label = View.Child<Label>("NameUI/TextName");
+        if (label.Enabled)
+            View.Child<Canvas>("NameUI").SortingLayer = LiesOnSomeoneElse(label)
+                ? SortingLayer.Default
+                : SortingLayer.InGameUI;
     }
 
     protected override void OnPlayerEntered()
@@ -52,20 +51,10 @@ public sealed class BaseNPCAutoGossipTriggerBoxVC : TriggerBoxVC
             Publish(new StartGossipCommand(Title, View.SceneObject, null, _barkHistory));
     }
 
-    // The name comes to the front for a while, to be read, unless it would then lie across someone else: it stays
-    // at its owner's depth, where whoever stands in front of the owner covers it too.
     private void Show(Label label)
     {
         (label.Text, label.Enabled) = (Ddb.Engine.LocalizedActorName(View.Name), true);
-        var canvas = View.Child<Canvas>("NameUI");
-        _onTop?.Stop();
-        if (LiesOnSomeoneElse(label))
-        {
-            canvas.SortingLayer = SortingLayer.Default;
-            return;
-        }
-        canvas.SortingLayer = SortingLayer.InGameUI;
-        _onTop = Tween.Delay(SceneObject, SecondsOnTop).Then(() => canvas.SortingLayer = SortingLayer.Default);
+        OnLateFrame();
     }
 
     private bool LiesOnSomeoneElse(Label label)
