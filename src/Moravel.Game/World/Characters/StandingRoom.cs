@@ -16,6 +16,9 @@ public static class StandingRoom
     private const float MostCover = 0.1f;
 
     private const float RingStep = 0.25f;
+
+    /// <summary>How far from a way out those who walk with her stand, so that its sign hangs over nobody.</summary>
+    private const float ClearOfADoor = 1.2f;
     private const int Rings = 14;
     private const int SpotsInFirstRing = 8;
 
@@ -27,15 +30,17 @@ public static class StandingRoom
             [who.Rig?.CharacterBounds ?? default],
             other => [other.Rig!.CharacterBounds],
             other => other.SceneObject.Position2D,
-            _ => true
+            _ => true,
+            keepsClearOfDoors: false
         );
 
     /// <summary>
     /// Where a walk aimed at a point ends, in the scene: among the others as they are drawn, where they stand or, if
-    /// they walk too, will stand. Those who follow someone make room by themselves, and nobody keeps her from a door.
+    /// they walk too, will stand. Those who follow someone make room by themselves, and nobody keeps her from a door;
+    /// the others stand clear of one.
     /// </summary>
     public static Vector2 EndOfWalk(BaseCharacterView who, Vector2 aimedAt) =>
-        IconChoice.Current.IsAtAWayOut(aimedAt)
+        who is PlayerView && IconChoice.Current.IsAtAWayOut(aimedAt)
             ? aimedAt
             : IsoProjection.ToScene(
                 Near(
@@ -44,7 +49,8 @@ public static class StandingRoom
                     who.Rig is null ? [] : EitherWay(Drawn(who)),
                     other => EitherWay(Drawn(other)),
                     other => other.Agent.Goal ?? other.SceneObject.Position2D,
-                    other => !other.IsFollowing
+                    other => !other.IsFollowing,
+                    keepsClearOfDoors: who is not PlayerView
                 )
             );
 
@@ -54,7 +60,8 @@ public static class StandingRoom
         Rect[] mine,
         Func<BaseCharacterView, Rect[]> body,
         Func<BaseCharacterView, Vector2> standsAt,
-        Func<BaseCharacterView, bool> isInTheWay
+        Func<BaseCharacterView, bool> isInTheWay,
+        bool keepsClearOfDoors
     )
     {
         if (who.Rig is null || Stage.Current.Scenes.FindAll<NavMap>() is not [var map])
@@ -67,6 +74,9 @@ public static class StandingRoom
         return Spots(wanted)
             .Where(spot => map.Area.Contains(IsoProjection.ToScene(spot)))
             .Prepend(wanted)
+            .Where(spot =>
+                !keepsClearOfDoors || !IconChoice.Current.IsNearAWayOut(IsoProjection.ToScene(spot), ClearOfADoor)
+            )
             .FirstOrDefault(
                 spot =>
                     others.TrueForAll(other =>

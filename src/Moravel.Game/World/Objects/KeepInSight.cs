@@ -1,3 +1,4 @@
+using Moravel.Game.Core;
 using Moravel.Game.Hud;
 
 namespace Moravel.Game.World;
@@ -13,7 +14,13 @@ public sealed class KeepInSight : Component
 
     private const int Rounds = 4;
 
+    /// <summary>Left between a name and the player's head, in the world.</summary>
+    private const float HeadRoom = 0.1f;
+
     private Vector3 _home;
+
+    /// <summary>Whether it rises above the player's head where it would lie on her, as the sign of a way out does.</summary>
+    public bool KeepsOffPlayer { get; set; }
 
     protected override void OnCreate() => _home = SceneObject.LocalPosition;
 
@@ -34,6 +41,11 @@ public sealed class KeepInSight : Component
             return;
         var name = drawn.Aggregate((all, rect) => all.Union(rect));
         var shift = WorldClearing(name);
+        if (KeepsOffPlayer)
+            shift += OffPlayer(
+                Rect.Between(Camera.Main.ScreenToWorld(name.Min), Camera.Main.ScreenToWorld(name.Max)),
+                shift
+            );
         if (shift != Vector2.Zero)
             SceneObject.LocalPosition =
                 _home
@@ -41,6 +53,15 @@ public sealed class KeepInSight : Component
                     parent.ToLocal(SceneObject.Position2D + shift) - parent.ToLocal(SceneObject.Position2D),
                     0
                 );
+    }
+
+    /// <summary>Up above her head, if it would lie on her.</summary>
+    private static Vector2 OffPlayer(Rect name, Vector2 shift)
+    {
+        var placed = Moved(name, shift);
+        return BRTools.Player?.Rig?.DrawnEitherWay is { IsEmpty: false } her && placed.Overlaps(her)
+            ? new Vector2(0, her.Top + HeadRoom - placed.Bottom)
+            : Vector2.Zero;
     }
 
     /// <summary>The least move in the world that brings a rectangle of the window wholly into it and out from under the HUD.</summary>

@@ -33,6 +33,13 @@ public sealed class IconChoice
             && Polygon.Contains(reach.Outline, point)
         );
 
+    /// <summary>Whether a point of the scene lies within a distance of a way out, whose sign hangs above it.</summary>
+    public bool IsNearAWayOut(Vector2 point, float within) =>
+        _boxes.Exists(box =>
+            box is BasePortalTriggerBoxVC
+            && Vector2.Distance((box.SceneObject.Parent ?? box.SceneObject).Position2D, point) < within
+        );
+
     internal void Add(IconBoxVC box)
     {
         if (!_boxes.Contains(box))

@@ -5,6 +5,7 @@ internal readonly record struct Fault(string Rule, string What, float By)
 {
     public const string IconOnPlayer = "an icon covers the player";
     public const string BubbleOnPlayer = "a speech bubble covers the player";
+    public const string SignOnPlayer = "the sign of a way out lies on the player";
     public const string MoreIcons = "more than one icon is offered";
     public const string Inside = "a character stands inside another";
     public const string UnderHud = "lies under the HUD";

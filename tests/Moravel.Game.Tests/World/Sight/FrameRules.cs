@@ -64,8 +64,15 @@ internal static class FrameRules
                         depth
                     )
                 );
+        foreach (var (sign, drawn, _) in Labels().Where(label => label.Owner.Get<PortalView>() is not null))
+            if (Drawn.Depth(drawn, body) is > Slack and var depth)
+                faults.Add(new(Fault.SignOnPlayer, sign, depth));
         var seen = icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn));
-        foreach (var (name, drawn) in Mattering(player, icons.Select(icon => icon.Owner)).Concat(Labels()).Concat(seen))
+        foreach (
+            var (name, drawn) in Mattering(player, icons.Select(icon => icon.Owner))
+                .Concat(Labels().Select(label => (label.Name, label.Drawn)))
+                .Concat(seen)
+        )
         {
             if (
                 widgets.MaxBy(widget => Drawn.Depth(drawn, widget.Screen)) is var (widget, over)
@@ -109,14 +116,15 @@ internal static class FrameRules
             .Where(who => !who.Item2.IsEmpty);
 
     /// <summary>The signs of exits and the names of people.</summary>
-    private static IEnumerable<(string, Rect)> Labels() =>
+    private static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Labels() =>
         Drawn
             .Canvases(inWorld: true)
             .Where(canvas => canvas.SceneObject.Name == "NameUI")
             .Select(canvas =>
                 (
                     $"the name of {canvas.SceneObject.Parent!.Name}",
-                    Drawn.Union(Drawn.Graphics(canvas).Select(drawn => drawn.Screen))
+                    Drawn.Union(Drawn.Graphics(canvas).Select(drawn => drawn.Screen)),
+                    canvas.SceneObject.Parent!
                 )
             )
             .Where(label => !label.Item2.IsEmpty);
