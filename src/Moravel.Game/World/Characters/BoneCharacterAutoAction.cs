@@ -31,9 +31,8 @@ public sealed partial class BoneCharacterAutoAction : Component
     {
         get
         {
-            // Asked afresh, since a part that a costume switches on came after the body was made.
             var drawn = default(Rect);
-            foreach (var part in SceneObject.GetAllInChildren<SpriteRenderer>())
+            foreach (var part in _meshInstances)
                 if (part is { IsRunning: true, Sprite: not null } && part.Bounds is { IsEmpty: false } bounds)
                     drawn = drawn.IsEmpty ? bounds : drawn.Union(bounds);
             return drawn;
