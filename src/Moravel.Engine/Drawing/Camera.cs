@@ -24,5 +24,7 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector2 worldPoint) => Vector2.Transform(worldPoint, ToWindow);
 
+    public Rect WorldToScreen(Rect world) => Rect.Between(WorldToScreen(world.Min), WorldToScreen(world.Max));
+
     protected override void OnEnabled() => Display.Current.Camera = this;
 }

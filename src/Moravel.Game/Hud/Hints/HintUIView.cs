@@ -42,8 +42,7 @@ public sealed class HintUIView : BaseUIView
             .Append(player)
             .Any(who =>
                 who.Rig?.DrawnBounds is { IsEmpty: false } body
-                && OnScreen(Rect.Around(body.Center, body.Size + new Vector2(2 * CameraMoveControllerVC.Lead)))
-                    .Overlaps(covered)
+                && Camera.Main.WorldToScreen(CameraMoveControllerVC.Inflated(body)).Overlaps(covered)
             );
         if (isInTheWay == (_madeWayAt is not null))
             return;
@@ -58,9 +57,6 @@ public sealed class HintUIView : BaseUIView
         rect.ArrangeNow();
         return rect;
     }
-
-    private static Rect OnScreen(Rect world) =>
-        Rect.Between(Camera.Main.WorldToScreen(world.Min), Camera.Main.WorldToScreen(world.Max));
 
     protected override void SubscribeEvent()
     {

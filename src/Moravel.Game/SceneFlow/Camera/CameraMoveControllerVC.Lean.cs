@@ -19,7 +19,7 @@ public sealed partial class CameraMoveControllerVC
     /// Room kept around them, in the world, so that the camera, which follows smoothly, is not outrun by a goose on its
     /// beat.
     /// </summary>
-    public const float Lead = 0.75f;
+    private const float Lead = 0.75f;
 
     /// <summary>The move from where the camera would follow her to where it shows everyone who matters.</summary>
     private Vector2 Lean(PlayerView player, Vector2 at)
@@ -39,13 +39,11 @@ public sealed partial class CameraMoveControllerVC
             : Camera.ScreenToWorld(drawn.Center) - Camera.ScreenToWorld(drawn.Center + shift);
     }
 
-    private static Rect Inflated(Rect world) => Rect.Around(world.Center, world.Size + new Vector2(2 * Lead));
+    /// <summary>A rectangle of the world with the room that the camera keeps around people.</summary>
+    public static Rect Inflated(Rect world) => Rect.Around(world.Center, world.Size + new Vector2(2 * Lead));
 
-    private Rect OnScreenFrom(Vector2 at, Rect world)
-    {
-        var away = at - Position;
-        return Rect.Between(Camera.WorldToScreen(world.Min - away), Camera.WorldToScreen(world.Max - away));
-    }
+    private Rect OnScreenFrom(Vector2 at, Rect world) =>
+        Camera.WorldToScreen(world with { X = world.X - (at - Position).X, Y = world.Y - (at - Position).Y });
 
     /// <summary>Whoever near her, or nearly so, offers her something, speaks, or watches.</summary>
     public static IEnumerable<BaseCharacterView> Mattering(PlayerView player) =>

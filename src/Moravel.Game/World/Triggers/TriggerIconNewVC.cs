@@ -74,10 +74,7 @@ public sealed class TriggerIconNewVC : Component
         Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift);
     }
 
-    private static Vector2 InSight(Rect placed) =>
-        KeepInSight.WorldClearing(
-            Rect.Between(Camera.Main.WorldToScreen(placed.Min), Camera.Main.WorldToScreen(placed.Max))
-        );
+    private static Vector2 InSight(Rect placed) => KeepInSight.WorldClearing(Camera.Main.WorldToScreen(placed));
 
     /// <summary>Where it may go: where it is if that is clear of her, and else up or aside, the shortest way first.</summary>
     private static IEnumerable<Vector2> Ways(Rect icon, Rect her)
