@@ -42,6 +42,11 @@ public sealed partial class Playthrough : HeadlessHost
             ownsDevice: true
         ).ToTapToStart();
 
+    /// <summary>A player whose data folder holds these files, with its server inside, at the title's "tap to start".</summary>
+    /// <param name="files">By relative name; null for a folder.</param>
+    public static Playthrough Holding(IReadOnlyDictionary<string, byte[]?> files) =>
+        new Playthrough(Device.WithServerInside(files), ownsDevice: true).ToTapToStart();
+
     /// <summary>Plays until the title shows, confirming the content warning if it comes.</summary>
     public Playthrough ToTitle()
     {
