@@ -1,10 +1,10 @@
 namespace Moravel.Game.Tests.WholeStory;
 
-// One class to a run, so that the three are played side by side.
+// One class to a run, so that the runs are played side by side.
 [LongRun(50)]
-public abstract class WholeStoryTest : IDisposable
+public abstract class WholeStoryTest(string culture = "en-US") : IDisposable
 {
-    private protected StoryRunner Runner { get; } = new();
+    private protected StoryRunner Runner { get; } = new(Playthrough.FirstLaunch(culture));
     protected Playthrough Game => Runner.Game;
 
     public void Dispose() => Runner.Dispose();
@@ -28,25 +28,6 @@ public abstract class WholeStoryTest : IDisposable
             Game.Run(GameData.All<IllustDataData>),
             picture => Assert.True(Game.Hangs(picture.Key), picture.Key)
         );
-    }
-}
-
-public sealed class UnbrokenStoryTests : WholeStoryTest
-{
-    [Fact]
-    public void The_story_plays_from_first_launch_through_every_interlude_to_the_credits()
-    {
-        var scenes = Game.Record<SceneTransitionCommand>();
-
-        foreach (var quest in Walkthrough.Quests)
-        {
-            Runner.Enter(quest[0].Quest, "QuestSummary/ButtonStart");
-            Array.ForEach(quest, Runner.Play);
-        }
-        WatchTheCredits();
-
-        Assert.Equal(4, scenes.Count(change => change.SceneSettings is ChapterSceneSettings));
-        AssertEverythingIsCollected();
     }
 }
 

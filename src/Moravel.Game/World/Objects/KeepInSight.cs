@@ -64,10 +64,13 @@ public sealed class KeepInSight : Component
             : Vector2.Zero;
     }
 
-    /// <summary>The least move in the world that brings a rectangle of the window wholly into it and out from under the HUD.</summary>
-    public static Vector2 WorldClearing(Rect onScreen)
+    /// <summary>
+    /// The least move in the world that brings a rectangle of the window wholly into it and out from under the HUD,
+    /// by a way that does not put it on what it should also keep off, where there is one.
+    /// </summary>
+    public static Vector2 WorldClearing(Rect onScreen, Rect keepOff = default)
     {
-        var shift = Clearing(onScreen);
+        var shift = Clearing(onScreen, HudArea.Covered, keepOff);
         return shift == Vector2.Zero
             ? Vector2.Zero
             : Camera.Main.ScreenToWorld(onScreen.Center + shift) - Camera.Main.ScreenToWorld(onScreen.Center);
@@ -76,7 +79,7 @@ public sealed class KeepInSight : Component
     /// <summary>The least move in the window that brings a rectangle of it wholly into it and out from under the HUD.</summary>
     public static Vector2 Clearing(Rect name) => Clearing(name, HudArea.Covered);
 
-    public static Vector2 Clearing(Rect name, IEnumerable<Rect> hud)
+    public static Vector2 Clearing(Rect name, IEnumerable<Rect> hud, Rect keepOff = default)
     {
         // Partly out of the window, however little shows: back into it. Wholly out: nothing to read, nothing to cut.
         if (!name.Overlaps(Rect.Between(Vector2.Zero, Stage.Current.ScreenSize)))
@@ -104,7 +107,7 @@ public sealed class KeepInSight : Component
             }
                 .Where(away => window.Contains(Moved(placed, away).Min) && window.Contains(Moved(placed, away).Max))
                 .DefaultIfEmpty(new Vector2(0, widget.Bottom - Margin - placed.Top))
-                .MinBy(away => away.Length());
+                .MinBy(away => (!keepOff.IsEmpty && Moved(placed, away).Overlaps(keepOff), away.Length()));
         }
         return shift;
     }

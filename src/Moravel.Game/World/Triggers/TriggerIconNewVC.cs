@@ -69,12 +69,18 @@ public sealed class TriggerIconNewVC : Component
         var size = Button.Size * ShownScale * LargestPop;
         var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
         var her = BRTools.Player?.Rig is { } rig ? rig.DrawnEitherWay : default;
-        var shifts = Ways(home, her).Select(way => way + InSight(Moved(home, way))).ToList();
+        var shifts = Ways(home, her).Select(way => way + InSight(Moved(home, way), her)).ToList();
         var shift = shifts.Cast<Vector2?>().FirstOrDefault(way => !Moved(home, way!.Value).Overlaps(her)) ?? shifts[0];
         Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift);
     }
 
-    private static Vector2 InSight(Rect placed) => KeepInSight.WorldClearing(Camera.Main.WorldToScreen(placed));
+    // Out from under a widget by the way that does not lead back onto her: one that did would send it the long way
+    // round, and a step of hers could swap the two under a finger.
+    private static Vector2 InSight(Rect placed, Rect her) =>
+        KeepInSight.WorldClearing(
+            Camera.Main.WorldToScreen(placed),
+            her.IsEmpty ? default : Camera.Main.WorldToScreen(her)
+        );
 
     /// <summary>Where it may go: where it is if that is clear of her, and else up or aside, the shortest way first.</summary>
     private static IEnumerable<Vector2> Ways(Rect icon, Rect her)
