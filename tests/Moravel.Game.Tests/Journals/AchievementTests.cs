@@ -48,6 +48,17 @@ public sealed class AchievementTests : IDisposable
         Assert.False(_game.IsShown("Achievements/SubTitle"));
     }
 
+    [Fact]
+    public void Quests_are_named_in_the_brackets_of_the_language()
+    {
+        _game.SwitchLanguage("zhcht");
+        _game.CompleteQuests(54);
+        _game.EarnSteps(step => step.ParentName == "HighWater");
+
+        _game.Open(new OpenAchievementUICommand());
+        Assert.Matches("^【第九天】.+\n【？】.+$", _game.TextOf("Achievements/Row5/SubTitle"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -42,10 +42,15 @@ public sealed class AchievementItemView : Component
         line.Child("ImageNotice").SetActive(step.IsNew);
     }
 
+    // The brackets are the language's own: the East Asian ones are full width.
     private static string Hint(string quest) =>
         quest == "" ? ""
-        : EventTools.IsEventCompletedAtLeastOnce(quest) ? $"<color=#ffb400ff>[{EventTools.TitleOf(quest)}]</color> "
-        : "[?] ";
+        : EventTools.IsEventCompletedAtLeastOnce(quest)
+            ? $"<color=#ffb400ff>{QuestHint(EventTools.TitleOf(quest))}</color> "
+        : $"{QuestHint(ResourceManager.GetLocalizedText("Local_Unknown"))} ";
+
+    private static string QuestHint(string title) =>
+        ResourceManager.GetLocalizedText("Local_Achievement_QuestHint", title);
 
     private void OnToggleValueChanged(bool isOn)
     {

@@ -6,8 +6,6 @@ namespace Moravel.Game.Journals;
 /// <summary>What the gallery says about a picture, without giving away a quest that the player has not reached.</summary>
 internal static class IllustTexts
 {
-    private const string Unknown = "?";
-
     public static string Name(IllustDataData picture) =>
         picture switch
         {
@@ -21,7 +19,7 @@ internal static class IllustTexts
         picture.AcquisitionType == AcquisitionType.Gold
         && EventTools.IsEventUnlocked(picture.UnlockConditionQuestMainName)
             ? EventTools.TitleOf(picture.NameKeyword)
-            : Unknown;
+            : Text("Local_Unknown");
 
     /// <summary>How a locked picture is earned, if the gallery tells.</summary>
     public static string? Guide(IllustDataData picture) =>

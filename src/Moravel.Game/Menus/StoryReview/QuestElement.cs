@@ -13,7 +13,12 @@ public sealed class QuestElement : Component
     {
         QuestDialogue = quest;
         Toggle.Interactable = IsOpen;
-        SceneObject.SetText("TextName", quest is { IsOpen: true } ? quest.QuestTitle : "???");
+        SceneObject.SetText(
+            "TextName",
+            quest is { IsOpen: true }
+                ? quest.QuestTitle
+                : ResourceManager.GetLocalizedText("Local_StoryReview_LockedQuest")
+        );
         SceneObject.SetActive(quest is not null);
     }
 }
