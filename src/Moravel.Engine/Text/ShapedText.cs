@@ -17,14 +17,23 @@ public sealed class ShapedText
     private readonly bool[] _joined;
 
     private readonly float _plainSize;
-    private readonly bool _breaksInPhrases;
+    private readonly TextScript _script;
 
     public ShapedText(Fonts fonts, StyledText source, TextScript script, float plainSize)
     {
         Source = source;
         _plainSize = plainSize;
-        _breaksInPhrases = script == TextScript.Japanese;
-        _joined = Joined(source.Text, _breaksInPhrases ? [.. fonts.Names, .. JapanesePhrases.SetPhrases] : fonts.Names);
+        _script = script;
+        _joined = Joined(
+            source.Text,
+            script switch
+            {
+                TextScript.Japanese => [.. fonts.Names, .. JapanesePhrases.SetPhrases],
+                TextScript.SimplifiedChinese => [.. fonts.Names, .. ChinesePhrases.Simplified],
+                TextScript.TraditionalChinese => [.. fonts.Names, .. ChinesePhrases.Traditional],
+                _ => fonts.Names,
+            }
+        );
         ShapeRuns(fonts, script);
 
         _offsets = new float[Length + 1];
@@ -46,8 +55,9 @@ public sealed class ShapedText
     internal float Width(int start, int end) => _offsets[end] - _offsets[start];
 
     /// <summary>
-    /// Fills each line as far as it goes. A Japanese phrase wider than a whole line breaks between its characters, and
-    /// a word wider than a whole line is cut where it overflows.
+    /// Fills each line as far as it goes, but leaves no word, or character and its stop, alone on the last line of a
+    /// paragraph. A Japanese phrase wider than a whole line breaks between its characters, and a word wider than a
+    /// whole line is cut where it overflows.
     /// </summary>
     internal List<TextLine> Wrap(float width)
     {
@@ -65,7 +75,7 @@ public sealed class ShapedText
                 continue;
             }
 
-            if (i > start && !_joined[i] && LineBreaks.AllowedBefore(text, i, _breaksInPhrases))
+            if (i > start && BreaksBefore(i))
                 lastBreak = i;
             if (i > start && !_joined[i] && LineBreaks.AllowedBefore(text, i))
                 lastCharacterBreak = i;
@@ -82,7 +92,52 @@ public sealed class ShapedText
 
         if (start < Length || lines.Count == 0)
             lines.Add(Line(start, Length, splitsWord: false));
+        for (var n = 1; n < lines.Count; n++)
+        {
+            if (!EndsParagraph(lines[n - 1]) && EndsParagraph(lines[n]) && !lines[n - 1].SplitsWord && IsLone(lines[n]))
+                TakeDown(lines, n, width);
+        }
         return lines;
+    }
+
+    private bool BreaksBefore(int index) => !_joined[index] && LineBreaks.AllowedBefore(Source.Text, index, _script);
+
+    private bool EndsParagraph(TextLine line) => line.End == Length || Source.Text[line.End - 1] == '\n';
+
+    /// <summary>One character and its punctuation, or one word of a script that spaces its words.</summary>
+    private bool IsLone(TextLine line)
+    {
+        var ink = Source.Text.AsSpan(line.Start, line.End - line.Start).Trim();
+        var (letters, oneWord) = (0, !ink.Contains(' '));
+        foreach (var character in ink)
+        {
+            letters += char.IsLetterOrDigit(character) ? 1 : 0;
+            oneWord &= !LineBreaks.IsIdeographic(character);
+        }
+        return letters == 1 || letters > 1 && oneWord;
+    }
+
+    /// <summary>
+    /// Moves the end of the line above down to the lone line, as little as leaves it not alone, if that fits: words, or
+    /// characters where a phrase too wide for its line ended the line above.
+    /// </summary>
+    private void TakeDown(List<TextLine> lines, int lone, float width)
+    {
+        var above = lines[lone - 1];
+        var inPhrase = !BreaksBefore(above.End);
+        for (var i = above.End - 1; i > above.Start; i--)
+        {
+            if (inPhrase ? _joined[i] || !LineBreaks.AllowedBefore(Source.Text, i) : !BreaksBefore(i))
+                continue;
+            var taken = Line(i, lines[lone].End, splitsWord: false);
+            if (taken.Width > width)
+                return;
+            if (!IsLone(taken))
+            {
+                (lines[lone - 1], lines[lone]) = (Line(above.Start, i, splitsWord: false), taken);
+                return;
+            }
+        }
     }
 
     private static bool[] Joined(string text, IReadOnlyList<string> words)
