@@ -13,7 +13,7 @@ public sealed class ShapedText
     /// <summary>The width of everything before each character, as if the text were one line.</summary>
     private readonly float[] _offsets;
 
-    /// <summary>True where a line may not break before the character, being inside a name or a set phrase.</summary>
+    /// <summary>True where a line may not break before the character, being inside a name, a set phrase or a word.</summary>
     private readonly bool[] _joined;
 
     private readonly float _plainSize;
@@ -24,14 +24,15 @@ public sealed class ShapedText
         Source = source;
         _plainSize = plainSize;
         _script = script;
-        _joined = Joined(
-            source.Text,
+        _joined = new bool[source.Text.Length + 1];
+        Join(fonts.Names);
+        Join(
             script switch
             {
-                TextScript.Japanese => [.. fonts.Names, .. JapanesePhrases.SetPhrases],
-                TextScript.SimplifiedChinese => [.. fonts.Names, .. ChinesePhrases.Simplified],
-                TextScript.TraditionalChinese => [.. fonts.Names, .. ChinesePhrases.Traditional],
-                _ => fonts.Names,
+                TextScript.Japanese => JapanesePhrases.SetPhrases,
+                TextScript.SimplifiedChinese => ChinesePhrases.Simplified,
+                TextScript.TraditionalChinese => ChinesePhrases.Traditional,
+                _ => [],
             }
         );
         ShapeRuns(fonts, script);
@@ -140,19 +141,20 @@ public sealed class ShapedText
         }
     }
 
-    private static bool[] Joined(string text, IReadOnlyList<string> words)
+    private void Join(IReadOnlyList<string> words)
     {
-        var joined = new bool[text.Length + 1];
-        foreach (var word in words.Where(word => word.Length > 1))
+        var text = Source.Text;
+        foreach (var word in words)
         {
+            if (word.Length < 2)
+                continue;
             for (
                 var at = text.IndexOf(word, StringComparison.Ordinal);
                 at >= 0;
                 at = text.IndexOf(word, at + 1, StringComparison.Ordinal)
             )
-                joined.AsSpan(at + 1, word.Length - 1).Fill(true);
+                _joined.AsSpan(at + 1, word.Length - 1).Fill(true);
         }
-        return joined;
     }
 
     private TextLine Line(int start, int end, bool splitsWord)
