@@ -108,37 +108,52 @@ public sealed class ShapedText
     /// <summary>One character and its punctuation, or one word of a script that spaces its words.</summary>
     private bool IsLone(TextLine line)
     {
-        var ink = Source.Text.AsSpan(line.Start, line.End - line.Start).Trim();
-        var (letters, oneWord) = (0, !ink.Contains(' '));
+        var ink = Ink(line);
+        var letters = 0;
         foreach (var character in ink)
-        {
             letters += char.IsLetterOrDigit(character) ? 1 : 0;
-            oneWord &= !LineBreaks.IsIdeographic(character);
-        }
-        return letters == 1 || letters > 1 && oneWord;
+        return letters == 1 || letters > 1 && !ink.Contains(' ') && IsSpaced(line);
     }
 
+    private bool IsSpaced(TextLine line)
+    {
+        foreach (var character in Ink(line))
+            if (LineBreaks.IsIdeographic(character))
+                return false;
+        return true;
+    }
+
+    private ReadOnlySpan<char> Ink(TextLine line) => Source.Text.AsSpan(line.Start, line.End - line.Start).Trim();
+
     /// <summary>
-    /// Moves the end of the line above down to the lone line, as little as leaves it not alone, if that fits: words, or
-    /// characters where a phrase too wide for its line ended the line above.
+    /// Moves the end of the line above down to the lone line, if that fits: words, or characters where a phrase too
+    /// wide for its line ended the line above. Spaced words even out the two lines; other scripts move as little as
+    /// leaves the last line not alone, for their lines run full.
     /// </summary>
     private void TakeDown(List<TextLine> lines, int lone, float width)
     {
         var above = lines[lone - 1];
-        var inPhrase = !BreaksBefore(above.End);
+        var (inPhrase, evens) = (!BreaksBefore(above.End), IsSpaced(lines[lone]));
+        (TextLine Above, TextLine Below)? best = null;
         for (var i = above.End - 1; i > above.Start; i--)
         {
             if (inPhrase ? _joined[i] || !LineBreaks.AllowedBefore(Source.Text, i) : !BreaksBefore(i))
                 continue;
-            var taken = Line(i, lines[lone].End, splitsWord: false);
-            if (taken.Width > width)
-                return;
+            var (shortened, taken) = (
+                Line(above.Start, i, splitsWord: false),
+                Line(i, lines[lone].End, splitsWord: false)
+            );
+            if (taken.Width > width || best is { } even && Gap(shortened, taken) > Gap(even.Above, even.Below))
+                break;
             if (!IsLone(taken))
-            {
-                (lines[lone - 1], lines[lone]) = (Line(above.Start, i, splitsWord: false), taken);
-                return;
-            }
+                best = (shortened, taken);
+            if (best is not null && !evens)
+                break;
         }
+        if (best is { } chosen)
+            (lines[lone - 1], lines[lone]) = chosen;
+
+        static float Gap(TextLine a, TextLine b) => Math.Abs(a.Width - b.Width);
     }
 
     private void Join(IReadOnlyList<string> words)

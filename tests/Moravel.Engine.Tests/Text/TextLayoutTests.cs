@@ -71,13 +71,13 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData(
         "Mit einem Konto nimmst du ihn auf ein anderes Gerät mit.",
         14,
-        "Mit einem Konto nimmst du |ihn auf ein anderes |Gerät mit."
+        "Mit einem Konto nimmst du |ihn auf ein |anderes Gerät mit."
     )]
     [InlineData("Warum zweimal am Tag?", 10, "Warum zweimal |am Tag?")]
     [InlineData(
         "Neuf jours. Dix-sept marées, et puis celle-là.",
         20,
-        "Neuf jours. Dix-sept marées, et |puis celle-là."
+        "Neuf jours. Dix-sept |marées, et puis celle-là."
     )]
     public void Lines_break_where_each_language_allows_and_leave_no_word_alone_at_the_end(
         string text,
