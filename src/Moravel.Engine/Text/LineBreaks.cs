@@ -2,9 +2,10 @@ namespace Moravel.Engine.Text;
 
 /// <summary>
 /// Where a line may end. Most languages, Korean among them, break after a space or a dash, but never start a line
-/// with a spaced dash or leave a Russian one-letter word such as "в" or "с" at the end of one. Chinese breaks between any two characters, except that
-/// no line starts with closing punctuation or a small kana and none ends with an opening bracket. Japanese breaks
-/// only between phrases: after punctuation, and where <see cref="JapanesePhrases"/> finds one phrase ending.
+/// with a spaced dash or leave a Russian one-letter word such as "в" or "с" at the end of one. No line starts with
+/// closing punctuation or a small kana and none ends with an opening bracket. Chinese breaks between two characters
+/// that <see cref="ChinesePhrases"/> does not hold together. Japanese breaks only between phrases: after punctuation,
+/// and where <see cref="JapanesePhrases"/> finds one phrase ending. Without a script, any two ideographs may part.
 /// </summary>
 internal static class LineBreaks
 {
@@ -20,7 +21,7 @@ internal static class LineBreaks
     /// <summary>French sets these off with a space that must not break; no line starts with a spaced dash.</summary>
     private const string SpacedPunctuation = "!?:;»—–";
 
-    public static bool AllowedBefore(string text, int index, bool inPhrases = false)
+    public static bool AllowedBefore(string text, int index, TextScript script = TextScript.Latin)
     {
         char before = text[index - 1],
             after = text[index];
@@ -34,11 +35,16 @@ internal static class LineBreaks
             return false;
         if (before is '-' or '–' or '—')
             return index >= 2 && char.IsLetter(text[index - 2]);
-        if (inPhrases && (IsIdeographic(before) || IsIdeographic(after)))
-            return EndsPhrase.Contains(before)
+        if (!IsIdeographic(before) && !IsIdeographic(after))
+            return false;
+        return script switch
+        {
+            TextScript.Japanese => EndsPhrase.Contains(before)
                 || NeverEndsLine.Contains(after)
-                || JapanesePhrases.EndsBefore(text, index);
-        return IsIdeographic(before) || IsIdeographic(after);
+                || JapanesePhrases.EndsBefore(text, index),
+            TextScript.SimplifiedChinese or TextScript.TraditionalChinese => !ChinesePhrases.JoinedAt(text, index),
+            _ => true,
+        };
     }
 
     /// <summary>Spaces hang past the end of a line and are not measured there.</summary>
@@ -50,7 +56,7 @@ internal static class LineBreaks
         && text[space - 1] is >= '\u0400' and <= '\u04ff'
         && (space < 2 || !char.IsLetterOrDigit(text[space - 2]));
 
-    private static bool IsIdeographic(char character) =>
+    public static bool IsIdeographic(char character) =>
         character
             is (>= '\u2e80' and <= '\u30ff')
                 or (>= '\u31f0' and <= '\u9fff')

@@ -32,7 +32,54 @@ public sealed class TextLayoutTests : IDisposable
     )]
     [InlineData("沒人見過莫拉維爾。", 6, "沒人見過|莫拉維爾。", TextScript.TraditionalChinese)]
     [InlineData("那是莫拉維爾寫的。", 4, "那是|莫拉維爾|寫的。", TextScript.SimplifiedChinese)]
-    public void Breaks_respect_hyphens_long_words_French_spacing_small_kana_phrases_and_names(
+    [InlineData(
+        "本故事有一場海上暴風雨，包含閃光和畫面晃動，也觸及年老與視力衰退的題材。",
+        13,
+        "本故事有一場海上暴風雨，|包含閃光和畫面晃動，也觸及|年老與視力衰退的題材。",
+        TextScript.TraditionalChinese
+    )]
+    [InlineData(
+        "大海在十八年的頂點上停了一會兒，然後有點不好意思地，開始往下退。",
+        10,
+        "大海在十八年的頂點上|停了一會兒，然後有點|不好意思地，開始|往下退。",
+        TextScript.TraditionalChinese
+    )]
+    [InlineData(
+        "海達又過了九個冬天，常到燈塔喝茶。韋恩小姐春天回來了，帶著第十一個齒輪。",
+        16,
+        "海達又過了九個冬天，常到燈塔|喝茶。韋恩小姐春天回來了，帶著|第十一個齒輪。",
+        TextScript.TraditionalChinese
+    )]
+    [InlineData(
+        "有了Brel帳號，你的故事可以跟著你到任何裝置上。之後也可以在設定中登入。",
+        8,
+        "有了Brel帳號，|你的故事可以跟著|你到任何裝置上。|之後也可以在設定|中登入。",
+        TextScript.TraditionalChinese
+    )]
+    [InlineData(
+        "九人获救。那年她二十二岁，并不喜欢随之而来的名气。",
+        11,
+        "九人获救。那年她|二十二岁，并不喜欢|随之而来的名气。",
+        TextScript.SimplifiedChinese
+    )]
+    [InlineData(
+        "ダイヤルが九つ。どれも誰かがぴかぴかにみがいてる。",
+        12,
+        "ダイヤルが九つ。どれも|誰かがぴかぴかにみがい|てる。",
+        TextScript.Japanese
+    )]
+    [InlineData(
+        "Mit einem Konto nimmst du ihn auf ein anderes Gerät mit.",
+        14,
+        "Mit einem Konto nimmst du |ihn auf ein |anderes Gerät mit."
+    )]
+    [InlineData("Warum zweimal am Tag?", 10, "Warum zweimal |am Tag?")]
+    [InlineData(
+        "Neuf jours. Dix-sept marées, et puis celle-là.",
+        20,
+        "Neuf jours. Dix-sept |marées, et puis celle-là."
+    )]
+    public void Lines_break_where_each_language_allows_and_leave_no_word_alone_at_the_end(
         string text,
         float widthInEms,
         string expected,

@@ -22,9 +22,10 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Space)]
-    [InlineData(Key.Enter)]
-    public void The_arrow_keys_turn_the_pages_and_space_or_enter_closes_them(Key done)
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    [InlineData("a click on the page")]
+    public void The_arrow_keys_turn_the_pages_and_space_enter_or_a_click_reads_on_and_closes_the_last(string next)
     {
         _game.ReadLines();
         _game.Press(Key.Right);
@@ -32,7 +33,9 @@ public sealed class TutorialTests : IDisposable
         _game.Press(Key.Left);
         Assert.Equal("Getting about", Title);
 
-        _game.Press(done);
+        ReadOn(next);
+        Assert.Equal(("Hints", true), (Title, _game.IsShown("Tutorial/Container")));
+        ReadOn(next);
         Assert.False(_game.IsShown("Tutorial/Container"));
         Assert.Equal(GameStatus.Normal, _game.Status);
     }
@@ -73,6 +76,14 @@ public sealed class TutorialTests : IDisposable
         _game.Run(() => GameDataService.GameSaveFile.Save(ESKeyConstGameData.EndingCount, 1));
         _game.ReadLines();
         Assert.Equal(GameStatus.Normal, _game.Status);
+    }
+
+    private void ReadOn(string how)
+    {
+        if (how == "a click on the page")
+            _game.ClickOn("Tutorial/TextDescription");
+        else
+            _game.Press(Enum.Parse<Key>(how));
     }
 
     private List<string> Turn(params string[] sides) =>

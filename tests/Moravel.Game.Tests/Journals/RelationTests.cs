@@ -11,6 +11,13 @@ public sealed class RelationTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>The name, and the portrait as it faces.</summary>
+    private (string, Sprite?, float) LeftSide()
+    {
+        var portrait = _game.Find("PnlPopup/ImagePortrait")!;
+        return (_game.TextOf("TextCharacterFullName"), portrait.Require<Image>().Sprite, portrait.LocalScale.X);
+    }
+
     [Fact]
     public void Playing_the_first_scene_opens_two_profiles_and_toasts_its_note_once()
     {
@@ -91,6 +98,22 @@ public sealed class RelationTests : IDisposable
 
         Assert.Equal(name, _game.TextOf("TextCharacterFullName"));
         Assert.Equal(isSeen, _game.Find("PnlPopup/ImagePortrait")!.Require<Image>().Sprite is not null);
+    }
+
+    [Fact]
+    public void The_one_picked_among_those_a_profile_knows_stands_on_the_left_until_the_profile_comes_back()
+    {
+        _game.CompleteQuests(1);
+        _game.Open(new OpenCharacterInfoUICommand(MoravelCharacters.Tobin));
+        var tobin = LeftSide();
+        _game.Open(new OpenCharacterInfoUICommand(MoravelCharacters.Ines));
+        var ines = LeftSide();
+
+        _game.ClickOn("Targets/Row1");
+        Assert.Equal(("About Tobin", tobin), (Header, LeftSide()));
+        _game.ClickOn("RevertButton");
+        Assert.Equal(ines, LeftSide());
+        Assert.NotEqual(ines, tobin);
     }
 
     [Fact]

@@ -18,19 +18,20 @@ public sealed class TutorialUIView : BasePopupUIView
         Panel.OnClick("ButtonClose", Close);
         Panel.OnClick("ButtonLeftPage", () => Turn(-1));
         Panel.OnClick("ButtonRightPage", () => Turn(1));
+        UiContainer!.OnClick("Panel", Advance);
         Subscribe<OpenTutorialCommand>(OpenTutorialCommandHandler);
     }
 
     protected override void OnDataLoad() => ViewModel.LoadTutorialItems.Raise();
 
-    // The keys that a desktop player reaches for: Space or Enter to be done, the arrows to turn.
+    // The keys that a desktop player reaches for: Space or Enter to read on, the arrows to turn either way.
     protected override void OnFrame()
     {
         if (!IsOpen || Canvases.Current.IsTyping)
             return;
         var input = Stage.Input;
         if (input.WentDown(Key.Space) || input.WentDown(Key.Enter))
-            Close();
+            Advance();
         else if (_pages.Count > 1 && (input.WentDown(Key.Left) || input.WentDown(Key.Right)))
             Turn(input.WentDown(Key.Left) ? -1 : 1);
     }
@@ -53,6 +54,15 @@ public sealed class TutorialUIView : BasePopupUIView
             Panel.Child(control).SetActive(_pages.Count > 1);
         ShowTutorialPage(_pages.IndexOf(first));
         Show();
+    }
+
+    /// <summary>To the next page, as a reader does, and closed from the last.</summary>
+    private void Advance()
+    {
+        if (_curPage < _pages.Count - 1)
+            Turn(1);
+        else
+            Close();
     }
 
     private void Turn(int step) => ShowTutorialPage((_curPage + step + _pages.Count) % _pages.Count);

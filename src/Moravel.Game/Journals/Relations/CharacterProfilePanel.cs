@@ -28,12 +28,6 @@ public sealed class CharacterProfilePanel : Component
         SceneObject.SetActive(true);
         (_journal, _character) = (journal, character);
         _targets = [.. character.RelationTargetCollection.Where(IsKnown)];
-
-        var portrait = CharacterIdentity.Portrait(character);
-        SceneObject.SetSprite("Frame/Mask/ImagePortrait", portrait);
-        Child("Frame/Mask/ImagePortrait").LocalScale = new(character.Name == MoravelCharacters.Tobin ? 1 : -1, 1);
-        Child("Frame/Mask/Unseen").SetActive(portrait is null);
-        SceneObject.SetText("TextCharacterFullName", CharacterIdentity.FullName(character));
         SceneObject.SetSprite("Targets/RevertButton/Thumbnail", CharacterIdentity.MinimapThumb(character));
         ShowTargets();
         ShowProfile();
@@ -90,8 +84,15 @@ public sealed class CharacterProfilePanel : Component
         TargetList.ScrollTo(Toggles.Children[index], SnapSeconds);
     }
 
+    /// <summary>The left side shows whom the text is about: the profile's own person, or the one picked.</summary>
     private void ShowText(CharacterInfoViewModel about, string header, string text)
     {
+        var portrait = CharacterIdentity.Portrait(about);
+        SceneObject.SetSprite("Frame/Mask/ImagePortrait", portrait);
+        Child("Frame/Mask/ImagePortrait").LocalScale = new(about.Name == MoravelCharacters.Tobin ? 1 : -1, 1);
+        Child("Frame/Mask/Unseen").SetActive(portrait is null);
+        SceneObject.SetText("TextCharacterFullName", CharacterIdentity.FullName(about));
+
         var scroll = Sheet.Child<ScrollView>("ScrollView");
         scroll.Progress = 0;
         scroll.Content.SceneObject.SetText("TextDescription", text);
