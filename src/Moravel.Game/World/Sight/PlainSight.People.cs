@@ -21,7 +21,7 @@ public sealed partial class PlainSight
     private readonly List<Rect> _bodies = [];
 
     /// <summary>Her body drawn now and facing the other way, as it may be by the time the frame is drawn.</summary>
-    public Rect Her { get; private set; }
+    private Rect Her { get; set; }
 
     /// <summary>
     /// What the camera keeps clear of the HUD and in the window, in the world, with the room kept around people: all
@@ -63,7 +63,7 @@ public sealed partial class PlainSight
         && who.SceneObject.IsActive
         && Vector2.Distance(who.SceneObject.Position2D, player.SceneObject.Position2D) <= Near + Approach
         && (
-            // The chosen box as well as the icon, which comes up later than some look.
+            // Its icon shows, or its box is chosen to show one.
             who.SceneObject.GetInChildren<TriggerIconNewVC>()?.IsShown == true
             || IconChoice.Current.Chosen?.SceneObject.GetInParents<BaseCharacterView>() == who
             || who.SceneObject.GetInChildren<BarkUI>()?.Shown is not null

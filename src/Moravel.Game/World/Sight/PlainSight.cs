@@ -36,9 +36,9 @@ public sealed partial class PlainSight
 
     internal void Remove(TriggerIconNewVC icon) => _icons.Remove(icon);
 
-    public void Add(BarkUI bubble) => _bubbles.Add(bubble);
+    internal void Add(BarkUI bubble) => _bubbles.Add(bubble);
 
-    public void Remove(BarkUI bubble) => _bubbles.Remove(bubble);
+    internal void Remove(BarkUI bubble) => _bubbles.Remove(bubble);
 
     private void Pass()
     {
