@@ -1,8 +1,6 @@
 using Moravel.Game.Core;
 using Moravel.Game.Saving;
-using Moravel.Game.SceneFlow;
 using Moravel.Game.Story;
-using Moravel.Game.World;
 using static Moravel.Game.Core.ResourceManager;
 
 namespace Moravel.Game.Hud;
@@ -22,41 +20,9 @@ public sealed class HintUIView : BaseUIView
     private ShowHide Note => Board.Child<ShowHide>("HintBoardInOut");
     private Toggle Toggle => Board.Child<Toggle>("ToggleHint");
 
-    /// <summary>Where the note stood when it made way for someone, so that it comes back once they are clear of it.</summary>
-    private Rect? _madeWayAt;
+    private HudArea NoteArea => Note.SceneObject.Require<HudArea>();
 
     protected override void Initialize() => Show();
-
-    // The note slides back to its button while someone who matters would stand under it or walk in under it soon,
-    // and out again after.
-    protected override void OnLateFrame()
-    {
-        if (!Toggle.IsOn || !Board.IsVisible || BRTools.Player is not { } player)
-        {
-            _madeWayAt = null;
-            return;
-        }
-        var covered = _madeWayAt ?? Arranged(Note.SceneObject.Require<UiRect>()).ScreenBounds;
-        var isInTheWay = CameraMoveControllerVC
-            .Mattering(player)
-            .Append(player)
-            .Any(who =>
-                who.Rig?.DrawnBounds is { IsEmpty: false } body
-                && Camera.Main.WorldToScreen(CameraMoveControllerVC.Inflated(body)).Overlaps(covered)
-            );
-        if (isInTheWay == (_madeWayAt is not null))
-            return;
-        _madeWayAt = isInTheWay ? covered : null;
-        // Away at once, as it would hide them for the frames of a slide; back with one.
-        Note.Slide(!isInTheWay, instantly: isInTheWay);
-    }
-
-    // The note grows with its text when the canvas is laid out, which comes after this frame's check.
-    private static UiRect Arranged(UiRect rect)
-    {
-        rect.ArrangeNow();
-        return rect;
-    }
 
     protected override void SubscribeEvent()
     {
@@ -73,7 +39,7 @@ public sealed class HintUIView : BaseUIView
         Own(
             Toggle.Changed.Subscribe(isOn =>
             {
-                _madeWayAt = null;
+                NoteArea.Forget();
                 Note.Slide(isOn);
             })
         );

@@ -83,8 +83,8 @@ public sealed partial class CameraMoveControllerVC : Component
     private void FollowTarget(SceneObject target)
     {
         var at = target.Position2D + _targetOffset;
-        if (target.Get<PlayerView>() is { } player)
-            at += Lean(player, at);
+        if (target.Get<PlayerView>() is not null)
+            at += Lean(at);
         var gap = at - Position;
         var pull = Vector2.ConditionalSelect(Vector2.GreaterThan(Vector2.Abs(gap), Margin), gap, Vector2.Zero);
         Position = ClampToBoundary(Position + pull * MathF.Min(1, Smoothing * Clock.DeltaTime));

@@ -5,8 +5,8 @@ namespace Moravel.Game.Story;
 
 /// <summary>The speech bubble over a character's head.</summary>
 /// <remarks>
-/// People who speak at once stand close, so a bubble is lifted clear above those that came up before it, its tail
-/// still over its own speaker. Speakers walk, so this is done again every frame.
+/// People who speak at once stand close, so <see cref="PlainSight"/> lifts a bubble clear above those that came up
+/// before it, its tail still over its own speaker, on every frame, as speakers walk.
 /// </remarks>
 public sealed class BarkUI : Component
 {
@@ -14,7 +14,7 @@ public sealed class BarkUI : Component
     private const float Margin = 8;
 
     /// <summary>Which came up later: a turn number among the bubbles.</summary>
-    private long _shownSince;
+    internal long ShownSince { get; private set; }
 
     public static BarkUI? Of(Bark bark) => (bark.Speaker as SceneObject).OrNone()?.GetInChildren<BarkUI>();
 
@@ -27,42 +27,32 @@ public sealed class BarkUI : Component
         var bubble = Child("Bubble");
         bubble.Child<Label>("Text").Text = text;
         bubble.SetActive(true);
-        _shownSince = Stage.Scenes.FindAll<BarkUI>().Max(other => other._shownSince) + 1;
+        ShownSince = Stage.Scenes.FindAll<BarkUI>().Max(other => other.ShownSince) + 1;
         bubble.LocalScale = new(0.7f);
         bubble.ScaleTo(Vector2.One, 0.15f);
     }
 
     public void Hide() => Child("Bubble").SetActive(false);
 
-    protected override void OnLateFrame()
+    protected override void OnEnabled() => PlainSight.Current.Add(this);
+
+    protected override void OnDisabled() => PlainSight.Current.Remove(this);
+
+    /// <summary>Lifted clear above the bubbles placed before it, lowest first, and off the player, unless it is hers.</summary>
+    internal void Place(PlainSight sight, List<Rect> placed)
     {
-        if (Shown is null)
-            return;
         Bubble.At = Resting;
-        Bubble.ArrangeNow();
-        var earlier = Stage
-            .Scenes.FindAll<BarkUI>()
-            .Where(other => other != this && other.Shown is not null && other._shownSince < _shownSince)
-            .Select(other => other.Shown!.Value)
-            .OrderBy(other => other.Bottom);
-        foreach (var other in earlier)
+        foreach (var other in placed)
             if (Bubble.WorldBounds.Intersect(other) is { Width: > 0, Height: > 0 })
-            {
                 Bubble.At += new Vector2(
                     0,
                     (other.Top - Bubble.WorldBounds.Bottom) / SceneObject.LocalScale.Y + Margin
                 );
-                Bubble.ArrangeNow();
-            }
-        // Nor over the player, whom others speak up beside: it goes up above her head.
-        if (
-            SceneObject.GetInParents<PlayerView>() is null
-            && BRTools.Player?.Rig?.DrawnEitherWay is { IsEmpty: false } her
-            && Bubble.WorldBounds.Intersect(her) is { Width: > 0, Height: > 0 }
-        )
+        if (SceneObject.GetInParents<PlayerView>() is null)
         {
-            Bubble.At += new Vector2(0, (her.Top - Bubble.WorldBounds.Bottom) / SceneObject.LocalScale.Y + Margin);
-            Bubble.ArrangeNow();
+            var at = Bubble.SceneObject.Position2D;
+            Bubble.At +=
+                SceneObject.ToLocal(at + sight.Placing(Bubble.WorldBounds, Keeping.Bubble)) - SceneObject.ToLocal(at);
         }
     }
 }

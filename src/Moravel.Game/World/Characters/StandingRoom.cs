@@ -23,69 +23,81 @@ public static class StandingRoom
     private const int SpotsInFirstRing = 8;
 
     /// <summary>Where a scene puts someone: among the others where they stand, each at rest.</summary>
-    public static Vector3 Near(BaseCharacterView who, Vector3 wanted) =>
-        Near(
-            who,
-            wanted,
-            [who.Rig?.CharacterBounds ?? default],
-            other => [other.Rig!.CharacterBounds],
-            other => other.SceneObject.Position2D,
-            _ => true,
-            keepsClearOfDoors: false
-        );
+    public static Vector3 Near(BaseCharacterView who, Vector3 wanted)
+    {
+        ReadOnlySpan<Rect> mine = [who.Rig?.CharacterBounds ?? default];
+        return Near(who, wanted, mine, walking: false);
+    }
 
     /// <summary>
     /// Where a walk aimed at a point ends, in the scene: among the others as they are drawn, where they stand or, if
-    /// they walk too, will stand. Those who follow someone make room by themselves, and nobody keeps her from a door;
-    /// the others stand clear of one.
+    /// they walk too, will stand. Those who follow someone make room by themselves. Whom plain sight keeps clear walks
+    /// right up to a way out, whose sign then rises above her head; the others stand clear of one.
     /// </summary>
-    public static Vector2 EndOfWalk(BaseCharacterView who, Vector2 aimedAt) =>
-        who is PlayerView && IconChoice.Current.IsAtAWayOut(aimedAt)
-            ? aimedAt
-            : IsoProjection.ToScene(
-                Near(
-                    who,
-                    IsoProjection.ToIso(aimedAt),
-                    who.Rig is null ? [] : EitherWay(Drawn(who)),
-                    other => EitherWay(Drawn(other)),
-                    other => other.Agent.Goal ?? other.SceneObject.Position2D,
-                    other => !other.IsFollowing,
-                    keepsClearOfDoors: who is not PlayerView
-                )
-            );
-
-    private static Vector3 Near(
-        BaseCharacterView who,
-        Vector3 wanted,
-        Rect[] mine,
-        Func<BaseCharacterView, Rect[]> body,
-        Func<BaseCharacterView, Vector2> standsAt,
-        Func<BaseCharacterView, bool> isInTheWay,
-        bool keepsClearOfDoors
-    )
+    public static Vector2 EndOfWalk(BaseCharacterView who, Vector2 aimedAt)
     {
-        if (who.Rig is null || Stage.Current.Scenes.FindAll<NavMap>() is not [var map])
+        if (PlainSight.IsKeptClear(who) && WaysOut.Current.Reach(aimedAt))
+            return aimedAt;
+        Span<Rect> mine = stackalloc Rect[2];
+        if (who.Rig is not null)
+            EitherWay(Drawn(who), mine);
+        return IsoProjection.ToScene(Near(who, IsoProjection.ToIso(aimedAt), mine, walking: true));
+    }
+
+    private static Vector3 Near(BaseCharacterView who, Vector3 wanted, ReadOnlySpan<Rect> mine, bool walking)
+    {
+        if (who.Rig is null || Stage.Current.Scenes.Find<NavMap>() is not { } map)
             return wanted;
-        var others = BRTools
-            .GameManager.CharacterCollection.Select(shell => shell.Get<BaseCharacterView>())
-            .Where(other => other is { Rig: not null, SceneObject.IsActive: true } && other != who && isInTheWay(other))
-            .Select(other => body(other!).Select(facing => facing.Translated(standsAt(other!))).ToArray())
-            .ToList();
-        return Spots(wanted)
-            .Where(spot => map.Area.Contains(IsoProjection.ToScene(spot)))
-            .Prepend(wanted)
-            .Where(spot =>
-                !keepsClearOfDoors || !IconChoice.Current.IsNearAWayOut(IsoProjection.ToScene(spot), ClearOfADoor)
+        var others = Stage.Current.Services.GetOrCreate<Others>();
+        others.Clear();
+        Span<Rect> theirs = stackalloc Rect[2];
+        var characters = BRTools.GameManager.CharacterCollection;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            if (
+                characters[i].Get<BaseCharacterView>() is not { Rig: not null, SceneObject.IsActive: true } other
+                || other == who
+                || walking && other.IsFollowing
             )
-            .FirstOrDefault(
-                spot =>
-                    others.TrueForAll(other =>
-                        !mine.Any(facing =>
-                            other.Any(theirs => Covers(facing.Translated(IsoProjection.ToScene(spot)), theirs))
-                        )
-                    ),
-                wanted
-            );
+                continue;
+            if (walking)
+                EitherWay(Drawn(other), theirs);
+            else
+                theirs[0] = theirs[1] = other.Rig.CharacterBounds;
+            var at = walking ? other.Agent.Goal ?? other.SceneObject.Position2D : other.SceneObject.Position2D;
+            others.Add(theirs[0].Translated(at));
+            others.Add(theirs[1].Translated(at));
+        }
+        var keepsClearOfDoors = walking && !PlainSight.IsKeptClear(who);
+        // The wanted spot first, walkable or not, then the rings of walkable ones around it.
+        for (var ring = 0; ring <= Rings; ring++)
+        for (var index = 0; index < Math.Max(1, SpotsInFirstRing * ring); index++)
+        {
+            var spot = ring == 0 ? wanted : Spot(wanted, ring, index);
+            var inScene = IsoProjection.ToScene(spot);
+            if (ring > 0 && !map.Area.Contains(inScene))
+                continue;
+            if (keepsClearOfDoors && WaysOut.Current.IsNear(inScene, ClearOfADoor))
+                continue;
+            if (IsFree(mine, inScene, others))
+                return spot;
+        }
+        return wanted;
+    }
+
+    private static bool IsFree(ReadOnlySpan<Rect> mine, Vector2 at, Others others)
+    {
+        foreach (var facing in mine)
+        foreach (var theirs in others)
+            if (Covers(facing.Translated(at), theirs))
+                return false;
+        return true;
+    }
+
+    private static Vector3 Spot(Vector3 around, int ring, int index)
+    {
+        var angle = MathF.Tau * index / (SpotsInFirstRing * ring);
+        return around + RingStep * ring * new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
     }
 
     /// <summary>As the body is drawn now, around its feet, and as it stands at rest, which it will be by the walk's end.</summary>
@@ -95,17 +107,8 @@ public static class StandingRoom
             : who.Rig.CharacterBounds;
 
     /// <summary>She turns to whom she walked up to as she stops, so her room is kept for either way she faces.</summary>
-    private static Rect[] EitherWay(Rect body) => [body, body with { X = -body.Right }];
-
-    private static IEnumerable<Vector3> Spots(Vector3 around)
-    {
-        for (var ring = 1; ring <= Rings; ring++)
-        for (var spot = 0; spot < SpotsInFirstRing * ring; spot++)
-        {
-            var angle = MathF.Tau * spot / (SpotsInFirstRing * ring);
-            yield return around + RingStep * ring * new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
-        }
-    }
+    private static void EitherWay(Rect body, Span<Rect> into) =>
+        (into[0], into[1]) = (body, body with { X = -body.Right });
 
     private static bool Covers(Rect one, Rect other) =>
         one.Intersect(other) is { Width: > 0, Height: > 0 } shared
@@ -114,4 +117,7 @@ public static class StandingRoom
     private static float Area(Rect rect) => rect.Width * rect.Height;
 
     private static Rect Translated(this Rect rect, Vector2 by) => rect.Transform(Matrix3x2.CreateTranslation(by));
+
+    /// <summary>The drawings of everyone else, reused from one call to the next.</summary>
+    private sealed class Others : List<Rect>;
 }

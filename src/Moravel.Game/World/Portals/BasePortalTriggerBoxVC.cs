@@ -16,6 +16,18 @@ public sealed class BasePortalTriggerBoxVC : IconBoxVC
         Own(Portal.ViewModel.IsUnlocked.Subscribe(_ => Refresh()));
     }
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        WaysOut.Current.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        WaysOut.Current.Remove(this);
+    }
+
     protected override void Refresh()
     {
         base.Refresh();

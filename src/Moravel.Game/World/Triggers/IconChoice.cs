@@ -25,21 +25,6 @@ public sealed class IconChoice
         }
     }
 
-    /// <summary>Whether a point of the scene is in the reach of a way out, where people pass through one another.</summary>
-    public bool IsAtAWayOut(Vector2 point) =>
-        _boxes.Exists(box =>
-            box is BasePortalTriggerBoxVC
-            && box.SceneObject.Get<BoxCollider>() is { } reach
-            && Polygon.Contains(reach.Outline, point)
-        );
-
-    /// <summary>Whether a point of the scene lies within a distance of a way out, whose sign hangs above it.</summary>
-    public bool IsNearAWayOut(Vector2 point, float within) =>
-        _boxes.Exists(box =>
-            box is BasePortalTriggerBoxVC
-            && Vector2.Distance((box.SceneObject.Parent ?? box.SceneObject).Position2D, point) < within
-        );
-
     internal void Add(IconBoxVC box)
     {
         if (!_boxes.Contains(box))
@@ -53,8 +38,14 @@ public sealed class IconChoice
         _chosen = (-1, null);
     }
 
-    private IconBoxVC? Choose() =>
-        BRTools.Player is null
-            ? null
-            : _boxes.Where(box => box.Wants).OrderBy(box => box.IsHers).ThenBy(box => box.Distance).FirstOrDefault();
+    private IconBoxVC? Choose()
+    {
+        if (BRTools.Player is null)
+            return null;
+        var (chosen, best) = (default(IconBoxVC), default((bool, (bool, float, float))));
+        foreach (var box in _boxes)
+            if (box.Wants && (box.IsHers, box.Distance) is var rank && (chosen is null || rank.CompareTo(best) < 0))
+                (chosen, best) = (box, rank);
+        return chosen;
+    }
 }

@@ -42,59 +42,30 @@ public sealed class TriggerIconNewVC : Component
         Canvas.Enabled = active;
         SceneObject.StopTweens();
         SceneObject.LocalScale = HiddenScale;
-        if (!active)
-            return;
-        KeepOffPlayer();
-        SceneObject.ScaleTo(ShownScale, 1, Ease.OutElastic);
+        if (active)
+            SceneObject.ScaleTo(ShownScale, 1, Ease.OutElastic);
     }
 
-    protected override void OnDisabled() => SetTriggerIconActive(false);
+    protected override void OnEnabled() => PlainSight.Current.Add(this);
 
-    // She walks while it shows, and others walk up to her.
-    protected override void OnLateFrame()
+    protected override void OnDisabled()
     {
-        if (Canvas.Enabled)
-            KeepOffPlayer();
+        SetTriggerIconActive(false);
+        PlainSight.Current.Remove(this);
     }
 
     /// <summary>
-    /// Floats where its owner put it unless that covers the player, and else moves the least way that clears her: up,
-    /// or aside; then into the window and out from under the HUD. A way that the window's edge or the HUD would push
-    /// back onto her is not taken. It moves only when she, its owner or the camera does, so that it never slides away
-    /// from a still finger.
+    /// Floats where its owner put it unless that covers the player, and else moves off her, into the window and out
+    /// from under the HUD. It moves only when she, its owner or the camera does, so that it never slides away from a
+    /// still finger.
     /// </summary>
-    private void KeepOffPlayer()
+    internal void Place(PlainSight sight)
     {
+        if (!Canvas.Enabled)
+            return;
         // It stays put as it grows and springs past its size, and is kept clear of her at the largest.
         var size = Button.Size * ShownScale * LargestPop;
         var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
-        var her = BRTools.Player?.Rig is { } rig ? rig.DrawnEitherWay : default;
-        var shifts = Ways(home, her).Select(way => way + InSight(Moved(home, way), her)).ToList();
-        var shift = shifts.Cast<Vector2?>().FirstOrDefault(way => !Moved(home, way!.Value).Overlaps(her)) ?? shifts[0];
-        Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift);
+        Button.At = SceneObject.ToLocal(SceneObject.Position2D + sight.Placing(home, Keeping.Icon));
     }
-
-    // Out from under a widget by the way that does not lead back onto her: one that did would send it the long way
-    // round, and a step of hers could swap the two under a finger.
-    private static Vector2 InSight(Rect placed, Rect her) =>
-        KeepInSight.WorldClearing(
-            Camera.Main.WorldToScreen(placed),
-            her.IsEmpty ? default : Camera.Main.WorldToScreen(her)
-        );
-
-    /// <summary>Where it may go: where it is if that is clear of her, and else up or aside, the shortest way first.</summary>
-    private static IEnumerable<Vector2> Ways(Rect icon, Rect her)
-    {
-        if (her.IsEmpty)
-            return [Vector2.Zero];
-        var aside = new[]
-        {
-            new Vector2(0, her.Top + Gap - icon.Bottom),
-            new Vector2(her.Left - Gap - icon.Right, 0),
-            new Vector2(her.Right + Gap - icon.Left, 0),
-        }.OrderBy(shift => shift.Length());
-        return icon.Overlaps(her) ? aside : aside.Prepend(Vector2.Zero);
-    }
-
-    private static Rect Moved(Rect rect, Vector2 by) => rect with { X = rect.X + by.X, Y = rect.Y + by.Y };
 }

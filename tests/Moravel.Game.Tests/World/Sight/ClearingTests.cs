@@ -13,7 +13,7 @@ public sealed class ClearingTests : IDisposable
     [Fact]
     public void What_a_widget_covers_moves_the_shortest_way_out_from_under_it()
     {
-        var moved = Moved(Icon, _game.Run(() => KeepInSight.Clearing(Icon, [Board])));
+        var moved = Moved(Icon, _game.Run(() => PlainSight.Clearing(Icon, [Board])));
 
         Assert.False(moved.Overlaps(Board));
         Assert.Equal(Icon.X, moved.X);
@@ -25,7 +25,7 @@ public sealed class ClearingTests : IDisposable
         // The player stands just under the icon, where the shortest way out would put it on her head.
         var her = Rect.Between(new(560, 560), new(640, 595));
 
-        var moved = Moved(Icon, _game.Run(() => KeepInSight.Clearing(Icon, [Board], her)));
+        var moved = Moved(Icon, _game.Run(() => PlainSight.Clearing(Icon, [Board], her)));
 
         Assert.False(moved.Overlaps(Board));
         Assert.False(moved.Overlaps(her));

@@ -1,0 +1,133 @@
+using Moravel.Game.Hud;
+
+namespace Moravel.Game.World;
+
+public sealed partial class PlainSight
+{
+    /// <summary>Left between what is placed and the window's edge or a widget, in window pixels.</summary>
+    private const float Margin = 8;
+
+    private const int Rounds = 4;
+
+    private readonly List<Rect> _hudOverPeople = [];
+
+    /// <summary>
+    /// The least move, in the world, that takes a rectangle of it off her and keeps it in sight, as a kind of thing
+    /// keeps: none if it lies clear of her, else up above her head or, where it may, aside, the shortest way first.
+    /// Each way is then brought wholly into the window and out from under the HUD, and one that this pushes back onto
+    /// her is not taken.
+    /// </summary>
+    internal Vector2 Placing(Rect thing, Keeping keeping)
+    {
+        var her = keeping.OffHer ? Her : default;
+        Span<Vector2> ways = stackalloc Vector2[4];
+        var count = 0;
+        if (her.IsEmpty || !thing.Overlaps(her))
+            ways[count++] = Vector2.Zero;
+        if (!her.IsEmpty)
+        {
+            var first = count;
+            ways[count++] = new Vector2(0, her.Top + keeping.Gap - thing.Bottom);
+            if (keeping.Aside)
+            {
+                ways[count++] = new Vector2(her.Left - keeping.Gap - thing.Right, 0);
+                ways[count++] = new Vector2(her.Right + keeping.Gap - thing.Left, 0);
+            }
+            ShortestFirst(ways[first..count]);
+        }
+        var taken = Vector2.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            var way = ways[i] + (keeping.InSight ? InSight(Moved(thing, ways[i]), her) : Vector2.Zero);
+            if (her.IsEmpty || !Moved(thing, way).Overlaps(her))
+                return way;
+            if (i == 0)
+                taken = way;
+        }
+        return taken;
+    }
+
+    /// <summary>
+    /// The least move in the window that brings the people kept in sight, drawn there, wholly into it and out from
+    /// under the widgets that do not make way for them.
+    /// </summary>
+    public Vector2 ClearOfHud(Rect drawn)
+    {
+        HudArea.Covered(_hudOverPeople, ofPeople: true);
+        return Clearing(drawn, _hudOverPeople);
+    }
+
+    /// <summary>
+    /// The least move in the world that brings a rectangle of it wholly into the window and out from under the HUD,
+    /// by a way that does not lead onto her where there is one.
+    /// </summary>
+    private Vector2 InSight(Rect world, Rect her)
+    {
+        var drawn = Camera.Main.WorldToScreen(world);
+        var shift = Clearing(drawn, _hud, her.IsEmpty ? default : Camera.Main.WorldToScreen(her));
+        return shift == Vector2.Zero
+            ? Vector2.Zero
+            : Camera.Main.ScreenToWorld(drawn.Center + shift) - Camera.Main.ScreenToWorld(drawn.Center);
+    }
+
+    /// <param name="keepOff">What a way out from under a widget had better not lead onto, even if it is longer: the
+    /// shortest way back onto her would be refused and send it the long way round, and a step of hers could swap the
+    /// two under a finger.</param>
+    public static Vector2 Clearing(Rect drawn, List<Rect> hud, Rect keepOff = default)
+    {
+        // Partly out of the window, however little shows: back into it. Wholly out: nothing to read, nothing to cut.
+        if (!drawn.Overlaps(Rect.Between(Vector2.Zero, Stage.Current.ScreenSize)))
+            return Vector2.Zero;
+        var window = Rect.Between(new Vector2(Margin), Stage.Current.ScreenSize - new Vector2(Margin));
+        var shift = Vector2.Clamp(
+            Vector2.Zero,
+            window.Min - drawn.Min,
+            Vector2.Max(window.Min - drawn.Min, window.Max - drawn.Max)
+        );
+        // Clearing one widget may put it under another, so it goes round again, a few times at most.
+        for (var round = 0; round < Rounds && Under(Moved(drawn, shift), hud) is { } widget; round++)
+        {
+            var placed = Moved(drawn, shift);
+            var down = new Vector2(0, widget.Bottom - Margin - placed.Top);
+            Span<Vector2> ways =
+            [
+                down,
+                new Vector2(widget.Left - Margin - placed.Right, 0),
+                new Vector2(widget.Right + Margin - placed.Left, 0),
+            ];
+            var (away, found) = (down, false);
+            foreach (var way in ways)
+                if (
+                    window.Contains(Moved(placed, way).Min)
+                    && window.Contains(Moved(placed, way).Max)
+                    && (!found || IsBetter(way, away))
+                )
+                    (away, found) = (way, true);
+            shift += away;
+        }
+        return shift;
+
+        bool IsBetter(Vector2 way, Vector2 than) =>
+            (IsOn(way), way.Length()).CompareTo((IsOn(than), than.Length())) < 0;
+
+        bool IsOn(Vector2 way) => !keepOff.IsEmpty && Moved(Moved(drawn, shift), way).Overlaps(keepOff);
+    }
+
+    private static Rect? Under(Rect placed, List<Rect> hud)
+    {
+        foreach (var widget in hud)
+            if (placed.Overlaps(widget))
+                return widget;
+        return null;
+    }
+
+    /// <summary>Sorts a few ways by length and keeps the order of equal ones.</summary>
+    private static void ShortestFirst(Span<Vector2> ways)
+    {
+        for (var i = 1; i < ways.Length; i++)
+        for (var j = i; j > 0 && ways[j].Length() < ways[j - 1].Length(); j--)
+            (ways[j], ways[j - 1]) = (ways[j - 1], ways[j]);
+    }
+
+    private static Rect Moved(Rect rect, Vector2 by) => rect with { X = rect.X + by.X, Y = rect.Y + by.Y };
+}

@@ -1,0 +1,87 @@
+using Moravel.Game.Core;
+using Moravel.Game.Hud;
+using Moravel.Game.Story;
+
+namespace Moravel.Game.World;
+
+/// <summary>
+/// Decides, once a frame after layout, what must stay in plain sight: the player, and whoever near her offers her
+/// something, speaks or watches. The widgets of the HUD that can make way for them do so; then names, signs of ways
+/// out, icons and bubbles are placed clear of her, of the HUD and of the window's edges, each by the same rule. The
+/// camera leans by what is kept here on the frame before.
+/// </summary>
+public sealed partial class PlainSight
+{
+    private readonly List<KeepInSight> _labels = [];
+    private readonly List<TriggerIconNewVC> _icons = [];
+    private readonly List<BarkUI> _bubbles = [];
+
+    /// <summary>What the HUD covers now, in window pixels, after the widgets that make way have done so.</summary>
+    private readonly List<Rect> _hud = [];
+
+    public PlainSight()
+    {
+        // After the canvases are laid out, so that what is placed here is measured as it will be drawn.
+        _ = Canvases.Current;
+        Stage.Current.On(FramePhase.Arrange, Pass);
+    }
+
+    public static PlainSight Current => Stage.Current.Services.GetOrCreate<PlainSight>();
+
+    internal void Add(KeepInSight label) => _labels.Add(label);
+
+    internal void Remove(KeepInSight label) => _labels.Remove(label);
+
+    internal void Add(TriggerIconNewVC icon) => _icons.Add(icon);
+
+    internal void Remove(TriggerIconNewVC icon) => _icons.Remove(icon);
+
+    internal void Add(BarkUI bubble) => _bubbles.Add(bubble);
+
+    internal void Remove(BarkUI bubble) => _bubbles.Remove(bubble);
+
+    private void Pass()
+    {
+        FindPeople();
+        MakeWay();
+        HudArea.Covered(_hud, ofPeople: false);
+        PlaceBubbles();
+        foreach (var label in _labels)
+            label.Place(this);
+        foreach (var icon in _icons)
+            icon.Place(this);
+    }
+
+    /// <summary>
+    /// A widget that makes way goes at once when someone is under it, and comes back once they are clear of where it
+    /// stood, not of where it went.
+    /// </summary>
+    private void MakeWay()
+    {
+        var showing = HudArea.Showing;
+        for (var i = 0; i < showing.Count; i++)
+        {
+            var area = showing[i];
+            if (!area.MakesWay)
+                continue;
+            if (area.MadeWayAt is { } stood)
+            {
+                if (!area.WouldBeSeen)
+                    area.Forget();
+                else if (!IsInTheWay(stood))
+                    area.ComeBack();
+            }
+            else if (area.IsSeen && area.Bounds is var covered && IsInTheWay(covered))
+                area.GoAway(covered);
+        }
+    }
+
+    /// <summary>Whether anyone kept in sight stands, with the room kept around people, under a rectangle of the window.</summary>
+    private bool IsInTheWay(Rect covered)
+    {
+        foreach (var body in _bodies)
+            if (Camera.Main.WorldToScreen(Inflated(body)).Overlaps(covered))
+                return true;
+        return false;
+    }
+}
