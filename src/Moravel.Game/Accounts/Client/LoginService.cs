@@ -160,11 +160,7 @@ public sealed partial class LoginService : Service
     {
         Prompt.ShowConnecting();
         var upload = await GameDataService.CheckOwnerAndUpload(Login.ContentId);
-        if (upload.Outcome == UploadOutcome.TakenOver)
-            Prompt.TellPlayedElsewhere().Forget();
-        if (upload.IsSettled)
-            return true;
-        Prompt.Error(25, upload.ResultCode).Show();
-        return false;
+        upload.Tell(unsent: Prompt.Error(25, upload.ResultCode)).Forget();
+        return upload.IsSettled;
     }
 }
