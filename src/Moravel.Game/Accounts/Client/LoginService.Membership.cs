@@ -83,15 +83,15 @@ public sealed partial class LoginService
 
     private async Task PlayAsGuest()
     {
-        await SignOutToGuest();
-        await CheckLogin();
+        var isNewGuest = await SignOutToGuest();
+        isNewGuest |= await CheckLogin();
         await CheckSignInIsStored();
 
         var settings = await GameDataService.LoadUserSettingDataFromServer(Login.Account);
         if (settings.ResultCode != ResultCodeLoadUserSettingData.Success)
             await Prompt.Error(13, settings.ResultCode).Quit();
 
-        var progress = await GameDataService.RefreshUserGameDataFromServer(Login.Account);
+        var progress = await GameDataService.RefreshUserGameDataFromServer(Login.Account, isNewGuest);
         if (GameDataService.GameSaveFile.IsAwaitingProgress)
             await Prompt.Error(7, progress.ResultCode).Quit();
     }

@@ -14,11 +14,11 @@ public sealed partial class GameDataService
     private static ContentAccount CurrentAccount => LoginService.Instance.GetLoginInfo().Account;
 
     /// <summary>Fills the game save file, which the caller has cleared, with the account's progress.</summary>
-    public static async Task<ResLoadUserGameData> LoadUserGameDataFromServer(ContentAccount account)
+    /// <param name="isNewGuest">Whether the sign-in just made the account, which has nothing to download.</param>
+    public static async Task<ResLoadUserGameData> LoadUserGameDataFromServer(ContentAccount account, bool isNewGuest)
     {
-        if (LoginService.Instance.DidCreateGuestAccount)
+        if (isNewGuest)
         {
-            LoginService.Instance.DidCreateGuestAccount = false;
             GameSaveFile.IsAwaitingProgress = false;
             return new() { ResultCode = ResultCodeLoadUserGameData.NewGuestAccountCreated };
         }
@@ -43,11 +43,14 @@ public sealed partial class GameDataService
     }
 
     /// <summary>Replaces the running game's progress with that of another account.</summary>
-    public static async Task<ResLoadUserGameData> RefreshUserGameDataFromServer(ContentAccount account)
+    public static async Task<ResLoadUserGameData> RefreshUserGameDataFromServer(
+        ContentAccount account,
+        bool isNewGuest = false
+    )
     {
         GameSaveFile.Clear(account.ContentId);
         Publish(new ResetDataCommand());
-        var answer = await LoadUserGameDataFromServer(account);
+        var answer = await LoadUserGameDataFromServer(account, isNewGuest);
         Publish(new LoadDataCommand());
         // The player has been told, and can only quit. The device stays with the account that it can play.
         if (DialogueDatabaseService.IsSaveUnreadable)
