@@ -71,7 +71,7 @@ internal sealed class SoundDesk
     {
         if (ResourceManager.Load(name, CacheLifeTime.Scene, ReadEffect) is not { } clip)
         {
-            Log.Warning($"Wrong SFX name : {name}");
+            Log.Warning($"There is no sound effect \"{name}\" in sounds/, so none plays.");
             return 0;
         }
         _mixer.PlayOnce(clip, group);

@@ -106,7 +106,7 @@ public sealed class GameMessageUIView : BaseUIView
     {
         if (string.IsNullOrEmpty(info.Message))
         {
-            Log.Error("Message is null. plz check!");
+            Log.Error("A toast with no text is dropped.");
             return;
         }
         _waiting.Add(info);
