@@ -50,14 +50,12 @@ public readonly record struct Upload(UploadOutcome Outcome, int ResultCode)
     /// <param name="refused">For one that no account takes, where that keeps the player from what they asked for.</param>
     /// <returns>The popup's answer, once it is closed; false at once when there is nothing to tell.</returns>
     public Task<bool> Tell(Prompt? unsent = null, Prompt? refused = null) =>
-        (
-            Outcome switch
-            {
-                // What was played here waits until the device signs in again.
-                UploadOutcome.TakenOver => new Prompt("Local_PlayedElsewherePopup"),
-                UploadOutcome.KeptForLater => unsent,
-                UploadOutcome.Refused => refused,
-                _ => null,
-            }
-        )?.Tell() ?? Task.FromResult(false);
+        Outcome switch
+        {
+            // What was played here waits until the device signs in again.
+            UploadOutcome.TakenOver => new Prompt("Local_PlayedElsewherePopup").Tell(),
+            UploadOutcome.KeptForLater when unsent is not null => unsent.Tell(),
+            UploadOutcome.Refused when refused is not null => refused.Tell(),
+            _ => Task.FromResult(false),
+        };
 }
