@@ -108,7 +108,11 @@ public sealed partial class CoreDependencyTests : IDisposable
     [GeneratedRegex(@"^namespace\s+Moravel\.Game\s*;", RegexOptions.Multiline)]
     private static partial Regex RootNamespace();
 
-    [GeneratedRegex(@"\b(?:class|record|struct|interface|enum|delegate\s+\w+)\s+(?<name>\w+)")]
+    [GeneratedRegex(
+        @"^\s*(?:(?:public|internal|static|sealed|abstract|partial|readonly)\s+)*"
+            + @"(?:class|record(?:\s+struct)?|struct|interface|enum|delegate\s+\w+)\s+(?<name>\w+)",
+        RegexOptions.Multiline
+    )]
     private static partial Regex TypeDeclared();
 
     [GeneratedRegex(@"^\s*global\s+using\s+(?:static\s+)?Moravel\.Game\.(?<folder>\w+)\s*[;.]", RegexOptions.Multiline)]
