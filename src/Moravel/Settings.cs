@@ -1,3 +1,5 @@
+using Moravel.Game.Core;
+
 namespace Moravel;
 
 /// <summary>appsettings.json beside the program, overridden by MORAVEL_ variables.</summary>

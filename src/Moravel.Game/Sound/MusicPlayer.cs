@@ -28,7 +28,7 @@ internal sealed class MusicPlayer(SoundDesk desk, Component owner)
     public void ClearMusic(SoundLayer layer)
     {
         if (layer == SoundLayer.None)
-            Log.Error($"Should not occur!!. make sure soundLayer is correct : {layer}");
+            Log.Error("ClearMusic is asked to clear the None layer, which holds no music.");
         var wasHeard = _layers.Keys.FirstOrDefault() == layer;
         _needRefresh |= _layers.Remove(layer) && wasHeard;
     }

@@ -26,17 +26,17 @@ internal sealed class SoundDesk
         UIEffects = mixer.AddGroup(allEffects);
         Channels = new Dictionary<string, MixerGroup>
         {
-            ["BGMSettingParam"] = allMusic,
-            ["SFXSettingParam"] = allEffects,
-            ["MainBGM"] = _music,
-            ["DirectionSFX"] = DirectionEffects,
+            [VolumeChannel.Music] = allMusic,
+            [VolumeChannel.Effects] = allEffects,
+            [VolumeChannel.StoryMusic] = _music,
+            [VolumeChannel.StoryEffects] = DirectionEffects,
         };
     }
 
     public MixerGroup DirectionEffects { get; }
     public MixerGroup UIEffects { get; }
 
-    /// <summary>The volumes that can be set by name: the player's two and, below them, two for the story.</summary>
+    /// <summary>The groups of <see cref="VolumeChannel"/>.</summary>
     public IReadOnlyDictionary<string, MixerGroup> Channels { get; }
 
     /// <summary>The file that a play point stands for, if there is one.</summary>
@@ -71,7 +71,7 @@ internal sealed class SoundDesk
     {
         if (ResourceManager.Load(name, CacheLifeTime.Scene, ReadEffect) is not { } clip)
         {
-            Log.Warning($"Wrong SFX name : {name}");
+            Log.Warning($"There is no sound effect \"{name}\" in sounds/, so none plays.");
             return 0;
         }
         _mixer.PlayOnce(clip, group);

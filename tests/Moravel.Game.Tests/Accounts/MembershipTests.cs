@@ -84,6 +84,30 @@ public sealed class MembershipTests : OnlineTest
     }
 
     [Fact]
+    public void A_sign_up_whose_upload_meets_a_takeover_tells_of_it_once_and_links_nothing()
+    {
+        var game = AtEmailLogin();
+        game.SaveProgress("played here");
+        game.ClickOn("Links/EmailSignUp");
+        game.FillSignUp();
+        game.Fill("EmailAuthCode", MailedCode(game));
+        game.WaitForModal("Local_ServerResultMsgSuccess18Popup_Title");
+        var popups = game.Record<ShowModalPopupCommand>();
+        Proxy.AnswerNext("save-usergamedata", ResultCodeSaveUserGameData.InvalidDeviceId);
+
+        game.AnswerResult("Success18");
+        game.Answer("Local_PlayedElsewherePopup_Title");
+        game.Pass(1);
+
+        Assert.Equal(
+            [game.Text("Local_PlayedElsewherePopup_Title")],
+            popups.Select(popup => popup.Header).OfType<string>()
+        );
+        Assert.Equal(("", LoginState.Guest), (game.Modal, game.Login.LoginState));
+        Assert.Empty(Proxy.BodiesOf("succeed-account"));
+    }
+
+    [Fact]
     public void A_withdrawal_signs_out_and_signing_in_again_takes_it_back_with_the_latest_progress()
     {
         var game = NewMember("older");

@@ -22,7 +22,8 @@ internal sealed partial class ContentCheck
         }
     }
 
-    /// <summary>A command whose parameters this check does not know would leave its names unchecked.</summary>
+    /// <summary>A command whose parameters this check does not know would leave its names unchecked. The commands
+    /// listed with none read only numbers and flags, which the code shows.</summary>
     private void CheckCommandsKnown()
     {
         foreach (var keyword in Ddb.Engine.Sequencer.Keywords.Order(StringComparer.Ordinal))
@@ -52,34 +53,55 @@ internal sealed partial class ContentCheck
             "MoveCharacter" or "StepBackwardCharacter" or "FollowTarget" => [Kind.Actor, Kind.Place],
             "DestroyCharacter" or "StopFollow" or "ChangePlayer" or "ShakePortrait" => [Kind.Actor],
             "SetCharacterDirection" => [Kind.Actor, Kind.Facing],
+            "SetItemDirection" => [Kind.Place, Kind.Facing],
             "PlayAnimation" or "PlayLoopAnimation" or "StopLoopAnimation" => [Kind.Actor, Kind.Animation],
-            "SetDialoguePortrait" or "SetResponseCharacter" => [Kind.Actor, Kind.Face],
+            "SetDialoguePortrait" => [Kind.Actor, Kind.Face, Kind.Any, Kind.Backdrop],
+            "SetResponseCharacter" => [Kind.Actor, Kind.Face],
             "CreateItem" => [Kind.ItemTemplate, Kind.Place, Kind.Facing],
             "CreateFootnote" or "SetItemPosition" => [Kind.Place, Kind.Place, Kind.Facing],
-            "Appear" when call.Parameters.Count > 3 => [Kind.Any, Kind.Place, Kind.Any, Kind.Place],
-            "Appear" or "MoveItem" => [Kind.Any, Kind.Place],
-            "DestroyItem" or "SetItemDirection" => [Kind.Place],
-            "FadeInObject" or "FadeOutObject" or "SetObjectActive" or "ActivateBehaviorTree" => [Kind.Any, Kind.Place],
-            "SetObjectStatus" or "SetCharacterStatus" or "MoveCamera" or "ChangeCameraTarget" => [Kind.Any, Kind.Place],
+            "Appear" when call.Parameters.Count > 3 =>
+            [
+                Kind.ObjectType,
+                Kind.Place,
+                Kind.ObjectType,
+                Kind.Place,
+                Kind.Any,
+                Kind.Facing,
+            ],
+            "Appear" => [Kind.Any, Kind.Place, Kind.Facing],
+            "MoveItem" => [Kind.Place, Kind.Place],
+            "DestroyItem" => [Kind.Place],
+            "FadeInObject" or "FadeOutObject" or "SetObjectActive" or "ActivateBehaviorTree" =>
+            [
+                Kind.ObjectType,
+                Kind.Place,
+            ],
+            "SetObjectStatus" or "SetCharacterStatus" or "MoveCamera" or "ChangeCameraTarget" =>
+            [
+                Kind.ObjectType,
+                Kind.Place,
+            ],
             "Zoom" when call.Parameters.Count == 3 => [Kind.Place],
             "ChangeLevel" => [Kind.Level, Kind.Place, Kind.Place],
             "StartEvent" or "StartConversation" => [Kind.Conversation],
             "SetLevelMusic" or "SetEventMusic" or "SetStoneMusic" => [Kind.PlayPoint],
             "PlayEffectSound" => [Kind.Sound],
             "GenerateFx" => [Kind.Any, Kind.Effect],
-            "GenerateFxToTarget" => [Kind.Any, Kind.Effect, Kind.Any, Kind.Place],
+            "GenerateFxToTarget" => [Kind.Any, Kind.Effect, Kind.ObjectType, Kind.Place],
+            "PlayFx" or "StopFx" => [Kind.PlacedEffect],
+            "SetVolume" => [Kind.Channel],
+            "SetScreenFilter" or "SetCornerFilter" or "SetTopFilter" or "SetBottomFilter" => [Kind.Colour],
             "SetDialogueBackground" => [Kind.Sprite],
             "ShowDialogueIllust" => [Kind.Picture],
             "ShowIllust" => [Kind.Illustration],
             "UnlockAchievement" => [Kind.Any, Kind.Achievement],
             "ClearAllMusic" or "ClearEventMusic" or "ClearLevelMusic" or "ClearStoneMusic" or "RefreshMusic" => [],
-            "FadeInMusic" or "FadeOutMusic" or "SetVolume" => [],
+            "FadeInMusic" or "FadeOutMusic" => [],
             "FadeIn" or "FadeOut" or "Wait" or "Continue" or "Disappear" or "Templetet" or "Test" => [],
             "ChangeCameraOffset" or "ResetCameraOffset" or "SetCameraDefaultRatio" or "SetCameraTargetTracking" => [],
             "ShakeCamera" or "Zoom" or "MoveNarrationHeight" or "ClearDialogueBackground" => [],
             "StepDialogueBackground" or "RegenerateMap" => [],
-            "PlayFx" or "StopFx" or "ClearFx" or "CreateRainFx" or "ClearRainFx" or "ControlRainFx" => [],
-            "SetScreenFilter" or "SetCornerFilter" or "SetTopFilter" or "SetBottomFilter" or "SetFOWFilter" => [],
+            "ClearFx" or "CreateRainFx" or "ClearRainFx" or "ControlRainFx" or "SetFOWFilter" => [],
             "SetFlashbackFilter" or "SetGrayscaleFilter" or "SetHazeFilter" or "SetSepiaFilter" => [],
             "SetBrokenGlassFilter" => [],
             "QTETap" or "QTESwipe" or "SecretDoorMinigame" or "StoryTellerMinigame" or "LetterMinigame" => [],

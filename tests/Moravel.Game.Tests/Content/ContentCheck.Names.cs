@@ -12,6 +12,11 @@ internal sealed partial class ContentCheck
         Achievement,
         Actor,
         Animation,
+
+        /// <summary>The backdrop of a portrait.</summary>
+        Backdrop,
+        Channel,
+        Colour,
         Condition,
         Conversation,
         Effect,
@@ -24,9 +29,15 @@ internal sealed partial class ContentCheck
         ItemTemplate,
         Level,
         Music,
+
+        /// <summary>What a sequence that looks an object up by name takes it for.</summary>
+        ObjectType,
         Picture,
         Place,
         PlayPoint,
+
+        /// <summary>An effect that a sequence made with GenerateFx, which a later one plays or stops.</summary>
+        PlacedEffect,
         Sequence,
         Sound,
         Sprite,
@@ -54,6 +65,11 @@ internal sealed partial class ContentCheck
             Kind.Achievement => GameData.Find<AchievementSubItemData>($"AchievementSubItem_{use.Owner}_{name}") != null,
             Kind.Actor => Library.Actors.Find(name) is not null,
             Kind.Animation => StatusesOf(use.Owner).All(status => HasClip(status.BodyType, name)),
+            Kind.Backdrop => HasSprite("Sprite_UI_PortraitBackground_" + name),
+            Kind.Channel => VolumeChannel.All.Contains(name),
+            // Any other name takes the filter off, as "clear" does.
+            Kind.Colour => name.Equals("clear", StringComparison.OrdinalIgnoreCase)
+                || ColorPalette.GetColor(name) != Color.Clear,
             Kind.Conversation => Databases.Any(database => database.Find(name) is not null),
             Kind.Effect => Folder.FindTemplate($"Fx/{name}") is not null,
             Kind.Event => IsEventOrEntry(name),
@@ -64,11 +80,13 @@ internal sealed partial class ContentCheck
             Kind.ItemTemplate => Folder.FindTemplate($"Items/{name}") is not null,
             Kind.Level => AllLevels.Contains(name) && Library.Locations.Find(name) is not null,
             Kind.Music => File.Exists(Folder.PathOf($"sounds/bgm/{name}.ogg")),
+            Kind.ObjectType => Enum.IsDefined(typeof(ObjectType), name),
             Kind.Picture => HasSprite("Sprite_UI_DialogueIllust_" + name),
             Kind.Place => Exists(Kind.Actor, name, use)
                 || use.Levels.Any(level => _places[level].Contains(name))
                 || Appearances.Any(made => made.Name == name),
             Kind.PlayPoint => GameData.All<Sound_BGMData>().Any(piece => piece.PlayPoint == name),
+            Kind.PlacedEffect => PlacedEffects.Contains(name),
             Kind.Sound => File.Exists(Folder.PathOf($"sounds/sfx/{name}.ogg")),
             Kind.Sprite => HasSprite(name),
             Kind.Text => English.ContainsKey(name),

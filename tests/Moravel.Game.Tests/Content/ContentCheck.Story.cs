@@ -18,6 +18,14 @@ internal sealed partial class ContentCheck
             select new Appearance(name, cue),
         ];
 
+    private HashSet<string> PlacedEffects =>
+        field ??= [
+            .. from cue in AllCues()
+            from call in CallsOf(cue.Sequence)
+            where call.Keyword is "GenerateFx" or "GenerateFxToTarget"
+            select call.Parameters[0],
+        ];
+
     private void CheckStory()
     {
         foreach (var cue in Library.Staging)

@@ -25,6 +25,7 @@ internal sealed partial class ContentCheck(Playthrough game)
             check.CheckRecords();
             check.CheckStory();
             check.CheckCommandsKnown();
+            check.CheckCommandParameters(code);
             check.CheckCode(code);
             check.CheckPrompts(code);
             check.CheckInterfaceTexts();

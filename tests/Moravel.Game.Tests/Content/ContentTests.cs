@@ -14,6 +14,9 @@ public sealed class ContentTests
         ("Broken.cs:9", "a prompt whose key is not written out"),
         ("Broken.cs:10", "no text \"Local_Untitled_Title\""),
         ("Broken.cs:11", "no text \"Local_Untitled_ConfirmButton\""),
+        ("Commands.cs:3", "the command Juggle reads its parameter 1 as a name"),
+        ("Commands.cs:8", "the command PlayEffectSound reads its parameter 2 as a name"),
+        ("Commands.cs:11", "the command SetCornerFilter reads its parameter 3 as a name"),
         ("data/FootnoteItem.yaml:3", "no text \"Local_Chapter_9_Num\""),
         ("data/Sprite/broken.yaml:1", "no sprite \"items#unicorn\""),
         ("dialogue/chapter0/99-broken.yaml:1", "\"Untranslated.\" is missing in ko, ja"),
@@ -33,6 +36,10 @@ public sealed class ContentTests
         ("dialogue/chapter4/99-broken.yaml:21", "nothing starts Quest_99_2"),
         ("dialogue/chapter4/99-broken.yaml:21", "no tutorial \"Juggling\""),
         ("dialogue/chapter4/99-broken.yaml:21", "no item in templates/Items \"Crate\""),
+        ("dialogue/chapter4/99-broken.yaml:21", "no channel \"MainBMG\""),
+        ("dialogue/chapter4/99-broken.yaml:21", "no colour \"dusk\""),
+        ("dialogue/chapter4/99-broken.yaml:21", "no placedeffect \"Smoke\""),
+        ("dialogue/chapter4/99-broken.yaml:21", "no objecttype \"Charakter\""),
         ("dialogue/translations/de/broken.json:2", "write ’ for an apostrophe"),
         ("dialogue/translations/de/broken.json:3", "quote with „ and “"),
         ("dialogue/translations/de/broken.json:4", "write … for an ellipsis"),
@@ -90,6 +97,25 @@ public sealed class ContentTests
             new Prompt(Console.ReadLine()!).Show();
             Prompt Later() => new("Local_Untitled");
             Later().Show();
+            """
+        );
+        // Commands that read names the check does not know of: one of its own, one past its list, one in its base.
+        File.WriteAllText(
+            content.PathOf("Commands.cs"),
+            """
+            public sealed class SequencerCommandJuggle : BRSequencerCommand
+            {
+                protected override void Start() => PublishAndEnd(new PlayEffectSoundCommand(Text(0)));
+            }
+
+            public sealed class SequencerCommandPlayEffectSound : BRSequencerCommand
+            {
+                protected override void Start() => PublishAndEnd(new PlayEffectSoundCommand(Text(0) + Text(1)));
+            }
+
+            public abstract class TintCommand : BRSequencerCommand { protected string Mask => Text(2); }
+
+            public sealed class SequencerCommandSetCornerFilter : TintCommand;
             """
         );
         AddText("en", "{0} of {1}");

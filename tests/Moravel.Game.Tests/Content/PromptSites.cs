@@ -33,9 +33,9 @@ internal sealed class PromptSites
     /// <summary>Prompts whose key, or buttons shown, are not written out where they are made or shown.</summary>
     public List<(SourceLine Where, string What)> Unreadable { get; } = [];
 
-    public static PromptSites Read(string folder)
-    {
-        var trees = Directory
+    /// <summary>The C# files of the folder, each named by its file's name alone.</summary>
+    public static List<SyntaxTree> Parse(string folder) =>
+        Directory
             .EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
             .Where(path => !path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
             .Select(path =>
@@ -46,6 +46,10 @@ internal sealed class PromptSites
                 )
             )
             .ToList();
+
+    public static PromptSites Read(string folder)
+    {
+        var trees = Parse(folder);
         var sites = new PromptSites(trees);
         foreach (var node in trees.SelectMany(tree => tree.GetRoot().DescendantNodes()))
             if (node is InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax access } show)
@@ -304,6 +308,6 @@ internal sealed class PromptSites
         return given.Count == 0 ? [null] : given.SelectMany(value => Values(value, seen));
     }
 
-    private static SourceLine Where(SyntaxNode node) =>
+    public static SourceLine Where(SyntaxNode node) =>
         new(node.SyntaxTree.FilePath, node.GetLocation().GetLineSpan().StartLinePosition.Line + 1);
 }

@@ -41,10 +41,20 @@ public sealed partial class CoreDependencyTests : IDisposable
             Path.Combine(_copy, "GlobalUsings.cs"),
             "global using Moravel.Engine;\nglobal using Moravel.Game.Journals;\n"
         );
+        // Core sits inside the root namespace, so it reaches the root's types without a using.
+        File.WriteAllText(
+            Path.Combine(_copy, "Launch.cs"),
+            "namespace Moravel.Game;\n\npublic static class Launch { public static void Run() { } }\n"
+        );
+        File.AppendAllText(
+            Path.Combine(_copy, "Core", "Tools", "BRTools.App.cs"),
+            "\ninternal static class Planted { public static void Go() => Launch.Run(); }\n"
+        );
 
         Assert.Equal(
             [
                 $"{Path.Combine("Core", "Screens", "Planted.cs")} uses Story",
+                $"{Path.Combine("Core", "Tools", "BRTools.App.cs")} uses Launch of the root namespace",
                 $"{Path.Combine("Core", "Tools", "BRTools.Text.cs")} uses World",
                 "GlobalUsings.cs uses Journals in every file of Core",
             ],
@@ -52,14 +62,31 @@ public sealed partial class CoreDependencyTests : IDisposable
         );
     }
 
-    /// <summary>What the files under Core name, and what a global using anywhere in the project brings into them.</summary>
+    /// <summary>
+    /// What the files under Core name, the types of the root namespace among what they name, and what a global using
+    /// anywhere in the project brings into them.
+    /// </summary>
     private static List<string> FeaturesNamed(string game) =>
         [
-            .. Named(game, Path.Combine(game, "Core"), GameFolder()),
+            .. Named(game, Path.Combine(game, "Core"), GameFolder())
+                .Concat(Named(game, Path.Combine(game, "Core"), RootTypes(game), of: " of the root namespace"))
+                .Order(StringComparer.Ordinal),
             .. Named(game, game, GlobalGameFolder()).Select(named => $"{named} in every file of Core"),
         ];
 
-    private static IEnumerable<string> Named(string game, string folder, Regex reference) =>
+    /// <summary>The names that the files beside the folders declare in the root namespace.</summary>
+    private static Regex RootTypes(string game)
+    {
+        var declared = Directory
+            .EnumerateFiles(game, "*.cs")
+            .Select(File.ReadAllText)
+            .Where(text => RootNamespace().IsMatch(text))
+            .SelectMany(text => TypeDeclared().Matches(text).Select(type => Regex.Escape(type.Groups["name"].Value)))
+            .ToList();
+        return declared is [] ? new("(?!)") : new($@"(?<![\w.])(?<folder>{string.Join('|', declared)})\b");
+    }
+
+    private static IEnumerable<string> Named(string game, string folder, Regex reference, string of = "") =>
         Directory
             .EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
             .Where(file =>
@@ -72,11 +99,21 @@ public sealed partial class CoreDependencyTests : IDisposable
                     .Select(named => named.Groups["folder"].Value)
                     .Where(named => named != "Core")
                     .Distinct()
-                    .Select(named => $"{Path.GetRelativePath(game, file)} uses {named}")
+                    .Select(named => $"{Path.GetRelativePath(game, file)} uses {named}{of}")
             );
 
     [GeneratedRegex(@"\bMoravel\.Game\.(?<folder>\w+)\s*[;.]")]
     private static partial Regex GameFolder();
+
+    [GeneratedRegex(@"^namespace\s+Moravel\.Game\s*;", RegexOptions.Multiline)]
+    private static partial Regex RootNamespace();
+
+    [GeneratedRegex(
+        @"^\s*(?:(?:public|internal|static|sealed|abstract|partial|readonly)\s+)*"
+            + @"(?:class|record(?:\s+struct)?|struct|interface|enum|delegate\s+\w+)\s+(?<name>\w+)",
+        RegexOptions.Multiline
+    )]
+    private static partial Regex TypeDeclared();
 
     [GeneratedRegex(@"^\s*global\s+using\s+(?:static\s+)?Moravel\.Game\.(?<folder>\w+)\s*[;.]", RegexOptions.Multiline)]
     private static partial Regex GlobalGameFolder();

@@ -161,7 +161,10 @@ public sealed class SoundServiceTests : IDisposable
         _game.Listen(0.1);
         _game.Publish(new PlayUIEffectSoundCommand(High, WaitForComplete: true));
         Hear(High, 1);
-        Assert.Contains((Severity.Warning, "Wrong SFX name : Missing"), _game.Log);
+        Assert.Contains(
+            (Severity.Warning, "There is no sound effect \"Missing\" in sounds/, so none plays."),
+            _game.Log
+        );
     }
 
     private void Play(string tone, SoundLayer layer = SoundLayer.Level)

@@ -80,6 +80,20 @@ public sealed class DialogueWindowTests : World.YardTest
     }
 
     [Fact]
+    public void The_settings_opened_in_a_talk_leave_out_the_account_tab_until_it_ends()
+    {
+        Play("StartConversation(Action/Faces)");
+        Game.Publish(new OpenUICommand(typeof(SettingRootUIViewModel)));
+        Game.PlaceOf("ToggleSetting");
+        Assert.False(Game.IsShown("ToggleAccount"));
+        Game.Press(Key.Escape);
+
+        Game.ReadConversation();
+        Game.Publish(new OpenUICommand(typeof(SettingRootUIViewModel)));
+        Game.ClickOn("ToggleAccount");
+    }
+
+    [Fact]
     public void Broken_content_is_reported_by_conversation_and_line_and_the_scene_goes_on()
     {
         Play("StartConversation(Action/Broken)");

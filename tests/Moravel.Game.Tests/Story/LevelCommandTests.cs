@@ -44,9 +44,9 @@ public sealed class LevelCommandTests : World.YardTest
     }
 
     [Theory]
-    [InlineData("ChangeCameraTarget(Character, Nobody)", "target not exist : Nobody")]
-    [InlineData("MoveCharacter(Tobin, East)", "character not exist : Tobin")]
-    [InlineData("SetCharacterDirection(Bram, 5)", "wrong direction input : 5")]
+    [InlineData("ChangeCameraTarget(Character, Nobody)", "there is no object \"Nobody\" in the level")]
+    [InlineData("MoveCharacter(Tobin, East)", "there is no character \"Tobin\" in the level")]
+    [InlineData("SetCharacterDirection(Bram, 5)", "\"5\" is no direction")]
     [InlineData("SetObjectStatus(Person, Bram, 2)", "\"Person\" is no ObjectType")]
     [InlineData("ChangePlayer(Crate)", "Crate is not playable character")]
     public void A_command_that_misses_says_why_and_ends(string text, string reason)

@@ -16,8 +16,8 @@ public sealed class QuestTests : IDisposable
         _game.Play("Quest/Bram");
 
         Assert.Equal(
-            "Start CompleteEvent AfterCompleteEvent Save End",
-            string.Join(' ', steps.Take(5).Select(step => step.State))
+            "CompleteEvent AfterCompleteEvent Save End",
+            string.Join(' ', steps.Take(4).Select(step => step.State))
         );
         Assert.Equal(
             "Event EventEnd Event EventEnd Normal",
@@ -130,11 +130,12 @@ public sealed class QuestTests : IDisposable
     public void A_conversation_begun_by_a_script_does_not_finish_a_cancelled_event()
     {
         _game.Cancel("Direction/Gate");
-        var steps = _game.Record<ConversationEvent>();
+        var (steps, ended) = (_game.Record<ConversationEvent>(), _game.Record<ConversationEndedEvent>());
         _game.Run(() => Ddb.Engine.Conversations.Start("Action/Bram"));
         _game.Run(Ddb.Engine.Conversations.Stop);
 
-        Assert.Equal(ConversationEventState.Start, Assert.Single(steps).State);
+        Assert.Single(ended);
+        Assert.Empty(steps);
     }
 
     [Fact]

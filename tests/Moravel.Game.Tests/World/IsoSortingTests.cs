@@ -53,7 +53,10 @@ public sealed class IsoSortingTests : IDisposable
 
         _stage.Step();
 
-        Assert.StartsWith("Entities contain cyclic graph.", Assert.Single(_stage.Errors));
+        Assert.EndsWith(
+            "stands both in front of and behind others, so the depth sort breaks the circle there.",
+            Assert.Single(_stage.Errors)
+        );
         Assert.Equal([298, 299, 300], boxes.Select(box => box.Depth).Order());
     }
 

@@ -59,13 +59,13 @@ public sealed partial class LoginService
     {
         Prompt.ShowConnecting();
         var upload = await GameDataService.CheckOwnerAndUpload(Login.ContentId);
-        if (upload.Outcome == UploadOutcome.TakenOver)
-            Prompt.TellPlayedElsewhere().Forget();
-        if (!upload.IsSettled || upload.ResultCode == ResultCodeSaveUserGameData.NotLiveAccount && !isWithdrawing)
-        {
-            Prompt.Error(7, upload.ResultCode).Show();
+        // The withdrawal that is under way is what refuses it.
+        var isStopped =
+            upload.Outcome == UploadOutcome.KeptForLater || upload.Outcome == UploadOutcome.Refused && !isWithdrawing;
+        var failed = Prompt.Error(7, upload.ResultCode);
+        upload.Tell(unsent: failed, refused: isWithdrawing ? null : failed).Forget();
+        if (isStopped)
             return false;
-        }
 
         await PlayAsGuest();
         done.Show(GoToTitleButton, BackToTitle);
@@ -83,15 +83,15 @@ public sealed partial class LoginService
 
     private async Task PlayAsGuest()
     {
-        await SignOutToGuest();
-        await CheckLogin();
+        var isNewGuest = await SignOutToGuest();
+        isNewGuest |= await CheckLogin();
         await CheckSignInIsStored();
 
         var settings = await GameDataService.LoadUserSettingDataFromServer(Login.Account);
         if (settings.ResultCode != ResultCodeLoadUserSettingData.Success)
             await Prompt.Error(13, settings.ResultCode).Quit();
 
-        var progress = await GameDataService.RefreshUserGameDataFromServer(Login.Account);
+        var progress = await GameDataService.RefreshUserGameDataFromServer(Login.Account, isNewGuest);
         if (GameDataService.GameSaveFile.IsAwaitingProgress)
             await Prompt.Error(7, progress.ResultCode).Quit();
     }

@@ -10,9 +10,6 @@ public sealed partial class LoginService : Service
 {
     public static LoginService Instance => Stage.Services.Get<LoginService>();
 
-    /// <summary>Set when a guest was just made, who has nothing to download. Whoever loads progress clears it.</summary>
-    public bool DidCreateGuestAccount { get; set; }
-
     [Inject]
     private UserViewModel User { get; set; } = null!;
 
@@ -21,13 +18,11 @@ public sealed partial class LoginService : Service
     public LoginInfo GetLoginInfo() => Login;
 
     /// <summary>Confirms the stored account with the server, or else falls back on a guest.</summary>
-    public async Task CheckLogin()
+    /// <returns>Whether it made a new guest, who has no progress to download.</returns>
+    public async Task<bool> CheckLogin()
     {
         if (Login.ContentId == "")
-        {
-            await StartWithoutSignIn();
-            return;
-        }
+            return await StartWithoutSignIn();
 
         var answer = await NetworkAPI.ServerCheckLogin(Login.Account);
         switch (answer.ResultCode)
@@ -36,8 +31,7 @@ public sealed partial class LoginService : Service
                 SetLoginInfo(LoginInfo.OfMember(answer.BrelUserInfo, AccountOf(answer)));
                 break;
             case ResultCodeCheckLogin.NoContentAccount:
-                await StartOverAsGuest();
-                break;
+                return await StartOverAsGuest();
             case ResultCodeCheckLogin.Guest:
                 SetLoginInfo(LoginInfo.OfGuest(Login.Account));
                 break;
@@ -47,14 +41,15 @@ public sealed partial class LoginService : Service
                 // A member still signed in here was signed out elsewhere: by another device's sign-in, a new password
                 // or the token's age. Untold, the player would take the guest that follows for a lost account.
                 var wasEnded = answer.ResultCode == ResultCodeCheckLogin.Logout && Login.BrelId != "";
-                await SignOutToGuest();
+                var isNewGuest = await SignOutToGuest();
                 if (wasEnded)
                     await new Prompt("Local_SignedOutPopup").Tell();
-                break;
+                return isNewGuest;
             default:
                 await Prompt.UnexpectedError();
                 break;
         }
+        return false;
     }
 
     private static ContentAccount AccountOf(ResLogin answer) => new(answer.BrelUserInfo.ContentId, answer.Token);
@@ -85,7 +80,6 @@ public sealed partial class LoginService : Service
 
         SetLoginInfo(LoginInfo.OfGuest(new(answer.ContentId, answer.Token)));
         await CheckSignInIsStored();
-        DidCreateGuestAccount = !isResumed;
         return answer.ResultCode;
     }
 
@@ -94,7 +88,8 @@ public sealed partial class LoginService : Service
     /// the player is told, shows in what the server and the disk still hold: a new player who quit before the first
     /// sign-in has the key alone.
     /// </summary>
-    private async Task StartWithoutSignIn()
+    /// <returns>Whether the guest is new, with nothing of this device's to take.</returns>
+    private async Task<bool> StartWithoutSignIn()
     {
         var hasTraces = ServerPrefs.Current.IsLost;
         GameDataService.GameSaveFile.SetAside();
@@ -102,24 +97,24 @@ public sealed partial class LoginService : Service
         if (answer == ResultCodeInitAccount.Resumed)
         {
             await new Prompt("Local_SignInRestoredPopup").Tell();
-            return;
+            return false;
         }
         if (!hasTraces && answer != ResultCodeInitAccount.MemberOnDevice)
-            return;
+            return true;
         // Without its record nothing says whose the progress on this device was, and it can only be this player's.
-        if (GameDataService.GameSaveFile.Reclaim(null, newOwner: Login.ContentId))
-            DidCreateGuestAccount = false;
+        var isReclaimed = GameDataService.GameSaveFile.Reclaim(null, newOwner: Login.ContentId);
         await new Prompt("Local_SignInLostPopup").Tell();
+        return !isReclaimed;
     }
 
     /// <summary>The server has lost the account. What this device still holds of it goes to the new guest.</summary>
-    private async Task StartOverAsGuest()
+    private async Task<bool> StartOverAsGuest()
     {
         var lost = Login.ContentId;
         await CreateGuestMoravelAccount();
-        if (GameDataService.GameSaveFile.Reclaim(lost, newOwner: Login.ContentId))
-            DidCreateGuestAccount = false;
+        var isReclaimed = GameDataService.GameSaveFile.Reclaim(lost, newOwner: Login.ContentId);
         await new Prompt("Local_AccountLostPopup").Tell();
+        return !isReclaimed;
     }
 
     private void SwitchGuestUserToLoggedInUser(ResLogin answer)
@@ -132,11 +127,14 @@ public sealed partial class LoginService : Service
     /// Leaves the member for the guest kept from before, or a new one. Not by way of <see cref="CheckLogin"/>, which
     /// would take a record without an account for a damaged one.
     /// </summary>
-    private async Task SignOutToGuest()
+    /// <returns>Whether the guest is a new one.</returns>
+    private async Task<bool> SignOutToGuest()
     {
         SwitchLoggedInUserToGuestUser();
-        if (Login.ContentId == "")
-            await CreateGuestMoravelAccount();
+        if (Login.ContentId != "")
+            return false;
+        await CreateGuestMoravelAccount();
+        return true;
     }
 
     private void SwitchLoggedInUserToGuestUser()
@@ -160,11 +158,7 @@ public sealed partial class LoginService : Service
     {
         Prompt.ShowConnecting();
         var upload = await GameDataService.CheckOwnerAndUpload(Login.ContentId);
-        if (upload.Outcome == UploadOutcome.TakenOver)
-            Prompt.TellPlayedElsewhere().Forget();
-        if (upload.IsSettled)
-            return true;
-        Prompt.Error(25, upload.ResultCode).Show();
-        return false;
+        upload.Tell(unsent: Prompt.Error(25, upload.ResultCode)).Forget();
+        return upload.IsSettled;
     }
 }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Moravel.Game.Core;
 using static Moravel.Protocol.NetworkConst;
 
 namespace Moravel.Game.Accounts;

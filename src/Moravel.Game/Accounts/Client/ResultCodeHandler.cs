@@ -11,7 +11,7 @@ internal sealed class ResultCodeHandler
     public Task<bool> CheckResponseStatusCode(ResBase answer)
     {
         if (answer.ResultCode is >= 250 and <= 259 or >= 400 and <= 600)
-            Log.Warning($"ServerRequest Error Occured. resultCode: {answer.ResultCode}");
+            Log.Warning($"The server refused a request. resultCode: {answer.ResultCode}");
 
         Func<Task<bool>>? popup = answer.ResultCode switch
         {
@@ -74,7 +74,7 @@ internal sealed class ResultCodeHandler
     {
         if (ProtocolTime.Read(utc) is { } time)
             return time.InDeviceZone().ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
-        Log.Warning($"Wrong DateTime Format. value : {utc}");
+        Log.Warning($"The maintenance window is not shown: \"{utc}\" is no time that the server sends.");
         return null;
     }
 }

@@ -22,7 +22,7 @@ public sealed class GoogleLoginHelper
         }
         catch (Exception error)
         {
-            Log.Error($"Got Error: {error.Message}");
+            Log.Error($"The platform sign-in failed: {error.Message}");
         }
         return null;
     }

@@ -23,9 +23,6 @@ public sealed record Prompt(string Prefix)
     /// <summary>Tells the player that the game cannot go on. It never ends.</summary>
     public static Task UnexpectedError() => new Prompt("Local_UnexpectedErrorPopup").Quit();
 
-    /// <summary>Another device took the account over, so what this one played waits until it signs in again.</summary>
-    public static Task<bool> TellPlayedElsewhere() => new Prompt("Local_PlayedElsewherePopup").Tell();
-
     /// <summary>Covers the screen until it is closed or the next popup takes its place.</summary>
     public static void ShowConnecting() =>
         Stage.Current.Events.Publish(new ShowPredefinedPopupCommand(PredefinedPopupType.InternetConnecting));

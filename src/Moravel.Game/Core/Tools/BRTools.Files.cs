@@ -19,7 +19,7 @@ public static partial class BRTools
     {
         if (Documents.Read(folder + fileName) is { } bytes)
             return Encoding.UTF8.GetString(bytes);
-        Log.Warning($"File doesn't exist. filepath : {folder}{fileName}");
+        Log.Warning($"There is no file {folder}{fileName} to read.");
         return null;
     }
 }

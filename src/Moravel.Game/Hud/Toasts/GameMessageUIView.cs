@@ -26,7 +26,6 @@ public sealed class GameMessageUIView : BaseUIView
     private Routine? _showRoutine;
     private TweenSequence? _saveMessage;
     private bool _hasNewMessage;
-    private bool _isTalking;
 
     [Inject]
     private GameManagerViewModel GameManager { get; set; } = null!;
@@ -35,7 +34,8 @@ public sealed class GameMessageUIView : BaseUIView
 
     // A conversation that is no story event leaves the game in Normal, and its lines must not be covered either.
     private bool CanShow =>
-        GameManager.GameStatus.Value is GameStatus.Normal or GameStatus.QuestSelection && !_isTalking;
+        GameManager.GameStatus.Value is GameStatus.Normal or GameStatus.QuestSelection
+        && !Ddb.Engine.Conversations.IsActive;
     private ShowHide Panel => UiContainer!.Child<ShowHide>("GameMessageUI");
     private ShowHide List => Panel.Child<ShowHide>("List");
     private UiGroup SaveMessage => UiContainer!.Child<UiGroup>("SaveMessageContainer");
@@ -55,16 +55,8 @@ public sealed class GameMessageUIView : BaseUIView
             change => change.Status is GameStatus.EventEnd or GameStatus.Minigame,
             _ => PutAway()
         );
-        Subscribe<ConversationStartedEvent>(_ =>
-        {
-            _isTalking = true;
-            PutAway();
-        });
-        Subscribe<ConversationEndedEvent>(_ =>
-        {
-            _isTalking = false;
-            RestartShowing();
-        });
+        Subscribe<ConversationStartedEvent>(_ => PutAway());
+        Subscribe<ConversationEndedEvent>(_ => RestartShowing());
         Panel.SceneObject.OnClick("Buttons/ButtonShowHide", () => Unfold(!List.IsVisible));
         Panel.SceneObject.OnClick("Buttons/ButtonDeleteAll", ResetGameMessage);
     }
@@ -114,7 +106,7 @@ public sealed class GameMessageUIView : BaseUIView
     {
         if (string.IsNullOrEmpty(info.Message))
         {
-            Log.Error("Message is null. plz check!");
+            Log.Error("A toast with no text is dropped.");
             return;
         }
         _waiting.Add(info);

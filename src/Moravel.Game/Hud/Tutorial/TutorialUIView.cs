@@ -42,7 +42,7 @@ public sealed class TutorialUIView : BasePopupUIView
         if (ViewModel.Find(command.Category) is not { } first)
         {
             if (!isAll)
-                Log.Error("Wrong with tutorial category name. check");
+                Log.Error($"There is no how-to page of the category {command.Category} to open.");
             return;
         }
 

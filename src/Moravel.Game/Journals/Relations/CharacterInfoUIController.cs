@@ -22,7 +22,9 @@ public sealed class CharacterInfoUIController : BaseUIController<CharacterInfoUI
             if (ui.CharacterCollection.Find(character => $"{character.Name}" == data.CharacterName) is { } character)
                 SetValueFromData(character, data);
             else
-                Log.Error($"Do you have {data.CharacterName}'s View in Hierarchy ? Plz check again.");
+                Log.Error(
+                    $"The characters' pages have no page for {data.CharacterName}, whom data/CharacterInfoItem.yaml names."
+                );
 
         LookUpQuestField(ui);
         foreach (var character in ui.CharacterCollection)

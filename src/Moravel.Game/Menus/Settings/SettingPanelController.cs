@@ -25,8 +25,8 @@ public sealed class SettingPanelController : BaseUIController<SettingPanelViewMo
     protected override void Initialize(SettingPanelViewModel panel)
     {
         base.Initialize(panel);
-        WireVolume(panel, panel.BGMVolume, panel.SetBGMVolume, ESKeyConstLocalData.BgmVolume, "BGMSettingParam");
-        WireVolume(panel, panel.SFXVolume, panel.SetSFXVolume, ESKeyConstLocalData.SfxVolume, "SFXSettingParam");
+        WireVolume(panel, panel.BGMVolume, panel.SetBGMVolume, ESKeyConstLocalData.BgmVolume, VolumeChannel.Music);
+        WireVolume(panel, panel.SFXVolume, panel.SetSFXVolume, ESKeyConstLocalData.SfxVolume, VolumeChannel.Effects);
         panel.ResetData.Subscribe(() => ResetData().Forget());
     }
 

@@ -25,8 +25,6 @@ public sealed class SettingRootUIController : BaseUIController<SettingRootUIView
 /// <summary>A row of tabs, each showing one of the panels placed below this object.</summary>
 public sealed class SettingRootUIView : BasePopupUIView
 {
-    private bool _isTalking;
-
     public override SettingRootUIViewModel ViewModel => (SettingRootUIViewModel)base.ViewModel;
 
     private SceneObject Tabs => UiContainer!.Child("Panel/ToggleGroup");
@@ -35,8 +33,6 @@ public sealed class SettingRootUIView : BasePopupUIView
     {
         UiContainer!.OnClick("Panel/ButtonClose", Close);
         Subscribe<BackToMainMenuEvent>(_ => Close());
-        Subscribe<ConversationStartedEvent>(_ => _isTalking = true);
-        Subscribe<ConversationEndedEvent>(_ => _isTalking = false);
 
         // Bound while still hidden, since the volumes follow the data load whether or not this is ever opened.
         foreach (var panel in SceneObject.GetAllInChildren<SubSettingPanelView>())
@@ -53,7 +49,7 @@ public sealed class SettingRootUIView : BasePopupUIView
 
     protected override void OnActive()
     {
-        Tabs.Child("ToggleAccount").SetActive(!_isTalking);
+        Tabs.Child("ToggleAccount").SetActive(!Ddb.Engine.Conversations.IsActive);
         base.OnActive();
         Tabs.Child<Toggle>("ToggleSetting").IsOn = true;
     }

@@ -14,11 +14,11 @@ public sealed partial class GameDataService
     private static ContentAccount CurrentAccount => LoginService.Instance.GetLoginInfo().Account;
 
     /// <summary>Fills the game save file, which the caller has cleared, with the account's progress.</summary>
-    public static async Task<ResLoadUserGameData> LoadUserGameDataFromServer(ContentAccount account)
+    /// <param name="isNewGuest">Whether the sign-in just made the account, which has nothing to download.</param>
+    public static async Task<ResLoadUserGameData> LoadUserGameDataFromServer(ContentAccount account, bool isNewGuest)
     {
-        if (LoginService.Instance.DidCreateGuestAccount)
+        if (isNewGuest)
         {
-            LoginService.Instance.DidCreateGuestAccount = false;
             GameSaveFile.IsAwaitingProgress = false;
             return new() { ResultCode = ResultCodeLoadUserGameData.NewGuestAccountCreated };
         }
@@ -28,8 +28,9 @@ public sealed partial class GameDataService
         // server's copy, as one that the server refused is.
         var isServers = answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickServer;
         var isReclaimed = GameSaveFile.Reclaim(account.ContentId, behind: isServers ? answer.PlayTime : 0);
+        // One that does not get through goes again with the next.
         if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickClient || isServers && isReclaimed)
-            await CheckOwnerAndUpload(account.ContentId);
+            (await CheckOwnerAndUpload(account.ContentId)).Tell().Forget();
         else if (answer is { ResultCode: ResultCodeLoadUserGameData.SuccessPickServer, BufferGameData: { } })
             await TakeServerCopy(answer, account.ContentId);
         else if (answer.ResultCode == ResultCodeLoadUserGameData.SuccessPickServer)
@@ -42,11 +43,14 @@ public sealed partial class GameDataService
     }
 
     /// <summary>Replaces the running game's progress with that of another account.</summary>
-    public static async Task<ResLoadUserGameData> RefreshUserGameDataFromServer(ContentAccount account)
+    public static async Task<ResLoadUserGameData> RefreshUserGameDataFromServer(
+        ContentAccount account,
+        bool isNewGuest = false
+    )
     {
         GameSaveFile.Clear(account.ContentId);
         Publish(new ResetDataCommand());
-        var answer = await LoadUserGameDataFromServer(account);
+        var answer = await LoadUserGameDataFromServer(account, isNewGuest);
         Publish(new LoadDataCommand());
         // The player has been told, and can only quit. The device stays with the account that it can play.
         if (DialogueDatabaseService.IsSaveUnreadable)
@@ -113,10 +117,11 @@ public sealed partial class GameDataService
         var isPending = GameSaveFile.IsDataChanged || GameSaveFile.FileExists();
         if (GameSaveFile.IsDataChanged)
             GameSaveFile.Sync();
-        if (!isPending || (await CheckOwnerAndUpload(CurrentAccount.ContentId)).Outcome != UploadOutcome.TakenOver)
+        if (!isPending)
             return;
-        var told = Prompt.TellPlayedElsewhere();
-        if (!isQuitting && await told && !GameSaveFile.IsDataChanged)
+        var upload = await CheckOwnerAndUpload(CurrentAccount.ContentId);
+        var told = upload.Tell();
+        if (upload.Outcome == UploadOutcome.TakenOver && !isQuitting && await told && !GameSaveFile.IsDataChanged)
             await LoginService.Instance.SignOutAfterTakeover();
     }
 
@@ -129,10 +134,11 @@ public sealed partial class GameDataService
         var upload = await CheckOwnerAndUpload(CurrentAccount.ContentId);
         if (upload.Outcome == UploadOutcome.Saved)
             Publish(new DataSaveEvent(DataSaveState.Completed));
-        else if (upload.Outcome == UploadOutcome.TakenOver)
-            Prompt.TellPlayedElsewhere().Forget();
-        else if (GameSaveFile.IsDataChanged)
-            new Prompt("Local_ProgressNotKeptPopup").Formatted(upload.ResultCode).Show();
+        // A copy behind the server's is not told: no later save would bring it back.
+        var notKept = GameSaveFile.IsDataChanged
+            ? new Prompt("Local_ProgressNotKeptPopup").Formatted(upload.ResultCode)
+            : null;
+        upload.Tell(unsent: notKept, refused: notKept).Forget();
     }
 
     private static async Task TakeServerCopy(ResLoadUserGameData answer, string contentId)

@@ -38,7 +38,9 @@ public sealed class SceneTransitionService : Service
 
         _isChanging = true;
         if (IsMisnamed(prev) || IsMisnamed(next))
-            Log.Error($"Should not occur!!. please scene name check!!. prevScene : {prev}, nextScene : {next}");
+            Log.Error(
+                $"A change of scene from \"{prev}\" to \"{next}\" names a scene that is neither a level, a world nor one of the game's own."
+            );
         var type = CalculateSceneTransitionType(prev, next);
         var leavesLevel = type >= SceneTransitionType.LevelToLevel;
         if (type is SceneTransitionType.LevelToLevel or SceneTransitionType.WorldToWorld)

@@ -80,7 +80,7 @@ public sealed class DataLoadScene : GameScene
 
     private async Task LoadUser()
     {
-        await LoginService.CheckLogin();
+        var isNewGuest = await LoginService.CheckLogin();
 
         var settings = await GameDataService.LoadUserSettingDataFromServer(Account);
         if (settings.ResultCode == ResultCodeLoadUserSettingData.OtherDeviceIsPlaying)
@@ -95,7 +95,7 @@ public sealed class DataLoadScene : GameScene
         else if (settings.ResultCode != ResultCodeLoadUserSettingData.Success)
             await Prompt.Error(13, settings.ResultCode).Quit();
 
-        var progress = await GameDataService.LoadUserGameDataFromServer(Account);
+        var progress = await GameDataService.LoadUserGameDataFromServer(Account, isNewGuest);
         if (SaveFile.IsAwaitingProgress)
             await Prompt.Error(13, progress.ResultCode).Quit();
     }

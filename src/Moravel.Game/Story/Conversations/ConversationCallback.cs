@@ -31,7 +31,6 @@ public sealed class ConversationCallback : Service
         _running = info?.Name == Ddb.Engine.Conversations.Current?.Title ? info : null;
         if (_running is not null)
             Ddb.Variables[DdbVariableConst.IsConversationCanceled] = false;
-        Publish(new ConversationEvent(ConversationEventState.Start, _running?.Type ?? ConversationType.None, _running));
         Publish(new ConversationStartedEvent());
     }
 

@@ -35,7 +35,9 @@ public readonly record struct ConversationStartedEvent;
 /// <summary>The conversation of <see cref="ConversationStartedEvent"/> is over, however it ended.</summary>
 public readonly record struct ConversationEndedEvent;
 
-/// <param name="ConversationInfo">None at <c>End</c>, and for a conversation that a level's script began.</param>
+/// <summary>A step in the end of a story event's conversation. Any conversation's start and end are
+/// <see cref="ConversationStartedEvent"/> and <see cref="ConversationEndedEvent"/>.</summary>
+/// <param name="ConversationInfo">None at <c>End</c>.</param>
 public readonly record struct ConversationEvent(
     ConversationEventState State,
     ConversationType ConversationType,
@@ -51,13 +53,14 @@ public readonly record struct ConversationEvent(
         this is { State: ConversationEventState.AfterCompleteEvent, ConversationInfo.IsEvent: true };
 }
 
-/// <summary>An event's conversation ends in the four states from <c>CompleteEvent</c> on, or in <c>Cancel</c>.</summary>
+/// <summary>An event's conversation ends in these four states in turn, or in <c>Cancel</c>.</summary>
 public enum ConversationEventState
 {
-    Start,
     CompleteEvent,
     AfterCompleteEvent,
     Save,
+
+    /// <summary>The story event is over, after its entry was saved.</summary>
     End,
     Cancel,
 }

@@ -105,7 +105,9 @@ public sealed class ConversationService : Service
         if (entry.EventProgressType == EventProgressType.Linear)
             return Enumerable.Range(1, Math.Max(entry.EntryNum - 1, 0)).All(entry.IsEntryDone);
         if (entry.EventProgressType != EventProgressType.Optional)
-            Log.Error("Should not occur!!. please check if quest type is null");
+            Log.Error(
+                $"{entry.FullName} belongs to an event whose progress is neither Linear nor Optional, so it is never offered."
+            );
         return entry.EventProgressType == EventProgressType.Optional;
     }
 }

@@ -16,7 +16,7 @@ public sealed class EventService : Service
     {
         var answer = await NetworkAPI.ServerProcessClearQuest(LoginService.Instance.GetLoginInfo().Account, eventId);
         if (answer.ResultCode != 200)
-            Log.Error($"ServerProcessClearQuest Failure! Result Code : {answer.ResultCode}");
+            Log.Error($"The server did not record {eventId} as cleared. resultCode: {answer.ResultCode}");
     }
 
     protected override void Setup()

@@ -17,7 +17,7 @@ public sealed class BaseDialogueScriptService : Service
     public static void SetObjectStatus(ObjectType type, string name, int status)
     {
         if (Ddb.Actors[name, "Status"].AsInt == status)
-            Log.Info("Same status! terminate function.");
+            Log.Info($"{name} already has the status {status}, so it is left as it is.");
         else if (BRTools.GetObject(type, name)?.Get<BaseObjectView>() is { } view)
             view.ViewModel.Status.Value = status;
         else
@@ -107,7 +107,7 @@ public sealed class BaseDialogueScriptService : Service
     private static bool IsJustEventEntryDone(string name, int entry)
     {
         if (BRTools.IsNullOrEmptyOrNil(Ddb.CurQuestMainName))
-            Log.Error("Should not ouccr!!. curQuestMainName is null or empty or nil");
+            Log.Error($"A condition asks whether {name}_{entry} was just done while no quest is being played.");
         return Ddb.Quests[Ddb.CurQuestMainName, DdbQuestFieldConst.LastEventFullNameJustCompleted].AsText
             == $"{name}_{entry}";
     }

@@ -11,17 +11,17 @@ public abstract class LevelCommand : BRSequencerCommand
 
     protected static BaseCharacterView Character(string name) =>
         BRTools.GetObject(ObjectType.Character, name)?.Get<BaseCharacterView>()
-        ?? throw new DialogueException("character not exist : " + name);
+        ?? throw new DialogueException($"there is no character \"{name}\" in the level.");
 
     protected static BoneCharacterAutoAction RigOf(string name) =>
-        Character(name).Rig ?? throw new DialogueException("no AutoAction component : " + name);
+        Character(name).Rig ?? throw new DialogueException($"{name} has no rig to move.");
 
     protected static BaseItemView Item(string name) =>
         BRTools.GetObject(ObjectType.Item, name)?.Get<BaseItemView>()
-        ?? throw new DialogueException("item not exist : " + name);
+        ?? throw new DialogueException($"there is no item \"{name}\" in the level.");
 
     protected static SceneObject Target(string name, ObjectType type = ObjectType.None) =>
-        BRTools.GetObject(type, name) ?? throw new DialogueException("target not exist : " + name);
+        BRTools.GetObject(type, name) ?? throw new DialogueException($"there is no object \"{name}\" in the level.");
 
     protected static Vector3 IsoPositionOf(string name, ObjectType type = ObjectType.None) =>
         Target(name, type).Require<IsoTransform>().Position;
@@ -34,7 +34,7 @@ public abstract class LevelCommand : BRSequencerCommand
             EndAfter(steps(view));
             return;
         }
-        Log.Warning($"{name} could not be found.");
+        Log.Warning($"There is no object \"{name}\" in the level, so {GetType().Name} does nothing.");
         End();
     }
 
@@ -42,7 +42,9 @@ public abstract class LevelCommand : BRSequencerCommand
     protected ObjectDirection Direction(int index, ObjectDirection fallback = ObjectDirection.LeftDown) =>
         Text(index) == "" ? fallback
         : Enum.TryParse(Text(index), out ObjectDirection direction) && Enum.IsDefined(direction) ? direction
-        : throw new DialogueException("wrong direction input : " + Text(index));
+        : throw new DialogueException(
+            $"\"{Text(index)}\" is no direction: a direction is a name such as LeftDown, or its number."
+        );
 
     protected void Create(ObjectType type, string name, Vector3 isoPosition, ObjectDirection direction, bool fadeIn) =>
         EndAfter(BRHelper.CreateObject(type, name, isoPosition, fadeIn, direction));

@@ -25,13 +25,10 @@ public sealed class DialogueButtons : KernelComponent
         Own(Sharing.Clicked.Subscribe(Share));
         Subscribe<SetSharingOnCommand>(set => Sharing.SceneObject.SetActive(_isCaptureSharingOn = set.IsSharingOn));
         Subscribe<GameStatusChangedEvent>(change => SetInUse(change.Status == GameStatus.Event));
+        Subscribe<ConversationStartedEvent>(_ => SetInUse(true));
         Subscribe<ConversationEvent>(
-            talk =>
-                talk.State
-                    is ConversationEventState.Start
-                        or ConversationEventState.AfterCompleteEvent
-                        or ConversationEventState.Cancel,
-            talk => SetInUse(talk.State == ConversationEventState.Start)
+            talk => talk.State is ConversationEventState.AfterCompleteEvent or ConversationEventState.Cancel,
+            _ => SetInUse(false)
         );
     }
 

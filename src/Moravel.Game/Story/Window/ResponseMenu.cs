@@ -15,7 +15,7 @@ public sealed class ResponseMenu : Component
     {
         if (name == "")
         {
-            Log.Error("Should not occur!! Plz check response sequence again.");
+            Log.Error("A choice is offered by no speaker, so the menu shows no face for it.");
             return;
         }
         var actor = name == StoryLibrary.Player ? Ddb.PlayerCharacter : name;

@@ -73,7 +73,9 @@ public sealed class IsoTopologicalSorting : SortingStrategy
             return;
         if (_isOnPath[index])
         {
-            Log.Error("Entities contain cyclic graph. entity : " + _entities[index].Name);
+            Log.Error(
+                $"{_entities[index].Name} stands both in front of and behind others, so the depth sort breaks the circle there."
+            );
             return;
         }
 

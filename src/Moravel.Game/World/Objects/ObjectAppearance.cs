@@ -43,7 +43,7 @@ public static class ObjectAppearance
                 is not { } view
             )
             {
-                Log.Error("Faild CreateObject. objectName : " + objName);
+                Log.Error($"{objName} does not appear: it could not be made as a {objType}.");
                 yield break;
             }
 

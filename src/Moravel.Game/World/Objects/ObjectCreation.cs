@@ -19,7 +19,7 @@ public static class ObjectCreation
         {
             if (type is not (ObjectType.Character or ObjectType.Item or ObjectType.Foootnote))
             {
-                Log.Error("Should not occur!!. objType is not valid");
+                Log.Error($"{name} is not made: only a character, an item or a footnote can be, not a {type}.");
                 return null;
             }
             if (BRTools.GetObjectParent(type) is not { } group)

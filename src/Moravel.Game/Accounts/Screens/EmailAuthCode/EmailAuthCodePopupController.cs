@@ -43,17 +43,12 @@ public sealed class EmailAuthCodePopupController : SubLoginPopupController<Email
         await Prompt.Result("Success18").Tell("KeepGoingButton");
         Prompt.ShowConnecting();
         var upload = await GameDataService.CheckOwnerAndUpload(LoginService.Instance.GetLoginInfo().ContentId);
-        if (upload.Outcome == UploadOutcome.TakenOver)
-            Prompt.TellPlayedElsewhere().Forget();
+        upload.Tell(unsent: Prompt.Error(5, upload.ResultCode), refused: Prompt.Result("Failure30")).Forget();
+        // The member takes the account over with whatever the server holds of it, which may be further along.
         if (
-            upload.ResultCode is ResultCodeSaveUserGameData.InvalidDeviceId or ResultCodeSaveUserGameData.NotLiveAccount
+            upload.Outcome is UploadOutcome.Saved or UploadOutcome.Behind
+            && await LoginService.Instance.SucceedAccount(newMember.BrelUserInfo, newMember.Token)
         )
-            Prompt.Result("Failure30").Show();
-        else if (
-            upload.ResultCode is not (ResultCodeSaveUserGameData.Success or ResultCodeSaveUserGameData.InvalidPlayTime)
-        )
-            Prompt.Error(5, upload.ResultCode).Show();
-        else if (await LoginService.Instance.SucceedAccount(newMember.BrelUserInfo, newMember.Token))
             Finish(Prompt.Result("Success2"));
     }
 

@@ -52,7 +52,7 @@ public sealed class DestroyCharacter : NamedObjectTask
     protected override TreeStatus OnTaskTick()
     {
         if (View is not { } view)
-            return Fail($"disappear failed. {ObjName.Value} could not be found. ");
+            return Fail($"there is no {ObjType} \"{ObjName.Value}\" in the level to take away.");
         Tree.StartRoutine(view.DestroySelf(FadeOut));
         return Success;
     }

@@ -73,7 +73,9 @@ public abstract class TurnCharacter : TreeTask
     protected override void OnTaskCreated()
     {
         if ((uint)DirectionIndex.Value >= Offsets.Length)
-            Log.Error($"wrong direction input : {DirectionIndex.Value}; a direction is 0 to {Offsets.Length - 1}.");
+            Log.Error(
+                $"A task turns a rig to the direction {DirectionIndex.Value}, but a direction is 0 to {Offsets.Length - 1}."
+            );
     }
 
     protected TreeStatus Turn(SceneObject? character, string? name)
@@ -82,7 +84,11 @@ public abstract class TurnCharacter : TreeTask
             character?.GetInChildren<BoneCharacterAutoAction>() ?? character?.GetInParents<BoneCharacterAutoAction>();
         if (character is null || rig is null)
         {
-            Log.Error(character is null ? $"character not exist : {name}" : $"{character.Name} has no rig to turn.");
+            Log.Error(
+                character is null
+                    ? $"There is no character \"{name}\" in the level to turn."
+                    : $"{character.Name} has no rig to turn."
+            );
             return Failure;
         }
         rig.SetDirection(character.Position + new Vector3(Offsets.ElementAtOrDefault(DirectionIndex.Value), 0));

@@ -41,7 +41,7 @@ public sealed class SetRectTransformLocalPosition : TreeTask
     protected override TreeStatus OnTaskTick()
     {
         if ((TargetObject.Value ?? Owner).Get<UiRect>() is not { } rect)
-            return Fail("RectTransform is null");
+            return Fail($"{(TargetObject.Value ?? Owner).Path} is no widget, so it cannot be placed.");
         rect.SceneObject.LocalPosition = new Vector3(CursorPositionX.Value, TargetPosition.Value.Y, 0);
         return Success;
     }

@@ -61,7 +61,7 @@ public sealed class GetPositionByName : TreeTask
     protected override TreeStatus OnTaskTick()
     {
         if (Names.Value is not { } names)
-            return Fail("variable 'names' is null.");
+            return Fail($"{GetType().Name} has no list of names to look up.");
         foreach (var name in IsOnlyOnePosition ? names.Take(1) : names)
         {
             if (BRTools.GetIsoPosition(PosType, name) is not { } position)

@@ -14,7 +14,7 @@ public sealed class SetCompanion : InstantTask
     protected override void OnTaskCreated()
     {
         if (string.IsNullOrEmpty(CompanionName.Value))
-            Log.Error("Plz write the companion's name.");
+            Log.Error("A SetCompanion task names no companion.");
     }
 
     protected override void Act() => Ddb.Variables[Variable] = CompanionName.Value ?? "";
@@ -33,7 +33,7 @@ public sealed class SaveCompanionPosition : TreeTask
     protected override void OnTaskCreated()
     {
         if (string.IsNullOrEmpty(CompanionName.Value))
-            Log.Error("There is no companion Name. plz check it");
+            Log.Error("A SaveCompanionPosition task names no companion.");
     }
 
     protected override TreeStatus OnTaskTick()

@@ -48,7 +48,7 @@ public sealed class CheckGameStatus : ConditionTask
     {
         if (GameStatus != GameStatus.None)
             return SuccessIf(BRTools.GameManager.GameStatus.Value == GameStatus);
-        Log.Error("Plz select GameStatus that you want to check.");
+        Log.Error("A CheckGameStatus task names no status, so it fails.");
         return Failure;
     }
 }

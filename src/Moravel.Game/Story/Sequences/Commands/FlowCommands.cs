@@ -17,7 +17,7 @@ public abstract class StartByTitleCommand : BRSequencerCommand, IConversationTri
     {
         if (Ddb.Engine.FindConversation(Text(0)) is null)
         {
-            Fail("Could not be found event : " + Text(0));
+            Fail($"there is no conversation \"{Text(0)}\" to open.");
             return;
         }
         Publish(new FindValidConversationCommand(Text(0), this));

@@ -72,7 +72,7 @@ public sealed class SequencerCommandOpenHalvetAndVoskPromotionUI : BRSequencerCo
     protected override void Start()
     {
         if (Stage.Scenes.FindWithTag("GameUICanvas") is not { } canvas)
-            Fail("Could not find gmaeUICanvas");
+            Fail($"there is no object tagged GameUICanvas to hold {Popup}.");
         else if (Stage.Content.FindTemplate($"UI/{Popup}") is not { } template)
             Fail($"there is no templates/UI/{Popup}.yaml.");
         else

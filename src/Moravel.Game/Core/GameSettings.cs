@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Configuration;
 
-namespace Moravel.Game;
+namespace Moravel.Game.Core;
 
 /// <summary>The addresses and secrets of a deployment.</summary>
 public sealed class GameSettings(IConfiguration settings)
