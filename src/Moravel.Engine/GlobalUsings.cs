@@ -7,4 +7,3 @@ global using Moravel.Engine.Scenes;
 global using Moravel.Engine.Text;
 global using Moravel.Engine.Time;
 global using Moravel.Engine.Tweens;
-global using Moravel.Engine.Ui;

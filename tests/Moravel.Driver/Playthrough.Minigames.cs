@@ -1,5 +1,3 @@
-using Moravel.Game.Hud;
-
 namespace Moravel.Driver;
 
 public sealed partial class Playthrough

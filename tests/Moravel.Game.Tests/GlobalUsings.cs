@@ -19,7 +19,6 @@ global using Moravel.Engine.Storage;
 global using Moravel.Engine.Text;
 global using Moravel.Engine.Time;
 global using Moravel.Engine.Trees;
-global using Moravel.Engine.Tweens;
 global using Moravel.Engine.Ui;
 global using Moravel.Game.Accounts;
 global using Moravel.Game.Core;

@@ -1,5 +1,4 @@
 using Moravel.Game.Core;
-using Moravel.Game.Saving;
 using Moravel.Game.SceneFlow;
 using Moravel.Game.Story;
 using static Moravel.Game.Core.DdbQuestFieldConst;

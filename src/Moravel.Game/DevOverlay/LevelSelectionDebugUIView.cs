@@ -1,6 +1,5 @@
 using Moravel.Game.Core;
 using Moravel.Game.SceneFlow;
-using Moravel.Game.Story;
 
 namespace Moravel.Game.DevOverlay;
 

@@ -1,8 +1,6 @@
 using Moravel.Game.Core;
 using Moravel.Game.Journals;
 using Moravel.Game.Menus;
-using Moravel.Game.SceneFlow;
-using Moravel.Game.Story;
 
 namespace Moravel.Game.Hud;
 

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Moravel.Game.Core;
 using Moravel.Game.Hud;
-using Moravel.Game.Journals;
 
 namespace Moravel.Game.Journals;
 

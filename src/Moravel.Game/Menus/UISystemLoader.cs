@@ -1,6 +1,5 @@
 using Moravel.Game.Core;
 using Moravel.Game.Hud;
-using Moravel.Game.Menus;
 
 namespace Moravel.Game.Menus;
 

@@ -1,5 +1,3 @@
-using Moravel.Game.Sound;
-
 namespace Moravel.Game.Sound;
 
 /// <summary>Gives the button or toggle on its object a sound.</summary>

@@ -1,5 +1,3 @@
-using Moravel.Game.Sound;
-
 namespace Moravel.Game.Sound;
 
 /// <summary>Sounds each time its object is switched on, by an animation clip or as part of an effect.</summary>

@@ -1,5 +1,3 @@
-using static Moravel.Game.Tests.OnlineSteps;
-
 namespace Moravel.Game.Tests.Faults;
 
 /// <summary>The game's own server keeps its database on the same disk, so a full disk fails them both.</summary>

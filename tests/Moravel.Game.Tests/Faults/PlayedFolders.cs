@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using static Moravel.Game.Tests.OnlineSteps;
 
 namespace Moravel.Game.Tests.Faults;
 

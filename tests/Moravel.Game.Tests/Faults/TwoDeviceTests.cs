@@ -1,5 +1,3 @@
-using static Moravel.Game.Tests.OnlineSteps;
-
 namespace Moravel.Game.Tests.Faults;
 
 /// <summary>One member plays on two devices, and both make progress.</summary>

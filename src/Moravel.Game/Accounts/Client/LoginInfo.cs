@@ -1,5 +1,3 @@
-using Moravel.Game.Core;
-
 namespace Moravel.Game.Accounts;
 
 public enum LoginState

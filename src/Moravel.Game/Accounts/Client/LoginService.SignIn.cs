@@ -1,6 +1,5 @@
 using Moravel.Game.Core;
 using Moravel.Game.Saving;
-using Moravel.Game.Story;
 
 namespace Moravel.Game.Accounts;
 

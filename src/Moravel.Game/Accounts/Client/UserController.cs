@@ -1,5 +1,3 @@
-using Moravel.Game.Core;
-
 namespace Moravel.Game.Accounts;
 
 /// <summary>Keeps the sign-in store in step with the login record.</summary>

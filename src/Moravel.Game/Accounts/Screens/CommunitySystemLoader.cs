@@ -1,5 +1,3 @@
-using Moravel.Game.Startup;
-
 namespace Moravel.Game.Accounts;
 
 /// <summary>The account screens, and the one view model that holds the login record.</summary>

@@ -1,5 +1,3 @@
-using Moravel.Game.Core;
-
 namespace Moravel.Game.Accounts;
 
 /// <summary>The device's own sign-in. A desktop has none, so the device answers for itself.</summary>

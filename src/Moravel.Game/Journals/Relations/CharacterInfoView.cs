@@ -1,6 +1,4 @@
 using Moravel.Game.Core;
-using Moravel.Game.Menus;
-using Moravel.Game.Saving;
 
 namespace Moravel.Game.Journals;
 

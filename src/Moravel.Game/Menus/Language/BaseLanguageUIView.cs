@@ -1,7 +1,6 @@
 using Moravel.Game.Accounts;
 using Moravel.Game.Core;
 using Moravel.Game.Saving;
-using Moravel.Game.Startup;
 
 namespace Moravel.Game.Menus;
 

@@ -2,7 +2,6 @@ using Moravel.Game.Core;
 using Moravel.Game.SceneFlow;
 using Moravel.Game.Sound;
 using Moravel.Game.Startup;
-using Moravel.Game.Story;
 
 namespace Moravel.Game.Menus;
 

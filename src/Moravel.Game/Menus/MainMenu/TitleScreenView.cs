@@ -2,7 +2,6 @@ using Moravel.Game.Accounts;
 using Moravel.Game.Core;
 using Moravel.Game.Saving;
 using Moravel.Game.SceneFlow;
-using Moravel.Game.Startup;
 using Moravel.Game.Story;
 
 namespace Moravel.Game.Menus;

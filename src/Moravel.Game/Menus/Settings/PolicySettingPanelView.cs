@@ -1,6 +1,5 @@
 using Moravel.Game.Accounts;
 using Moravel.Game.Core;
-using Moravel.Game.Menus;
 using Moravel.Game.Startup;
 using static Moravel.Game.Core.ResourceManager;
 

@@ -3,7 +3,6 @@ using Moravel.Game.Core;
 using Moravel.Game.Saving;
 using Moravel.Game.SceneFlow;
 using Moravel.Game.Sound;
-using Moravel.Game.Startup;
 using Moravel.Game.Story;
 
 namespace Moravel.Game.Menus;

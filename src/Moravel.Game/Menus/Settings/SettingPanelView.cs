@@ -2,9 +2,7 @@ using System.Runtime.InteropServices;
 using Moravel.Game.Accounts;
 using Moravel.Game.Core;
 using Moravel.Game.Hud;
-using Moravel.Game.Menus;
 using Moravel.Game.Saving;
-using Moravel.Game.Startup;
 using static Moravel.Game.Core.ResourceManager;
 
 namespace Moravel.Game.Menus;

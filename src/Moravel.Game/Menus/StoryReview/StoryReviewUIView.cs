@@ -1,5 +1,4 @@
 using Moravel.Game.Core;
-using Moravel.Game.Story;
 using static Moravel.Game.Core.DdbVariableConst;
 
 namespace Moravel.Game.Menus;

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using Moravel.Game.Accounts;
 using Moravel.Game.Core;
-using Moravel.Game.Startup;
 using Moravel.Game.Story;
 
 namespace Moravel.Game.Saving;

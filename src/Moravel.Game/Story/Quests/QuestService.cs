@@ -2,7 +2,6 @@ using Moravel.Game.Accounts;
 using Moravel.Game.Core;
 using Moravel.Game.SceneFlow;
 using Moravel.Game.Sound;
-using Moravel.Game.Startup;
 using Moravel.Game.World;
 
 namespace Moravel.Game.Story;

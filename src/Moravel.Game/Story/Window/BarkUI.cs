@@ -1,4 +1,3 @@
-using Moravel.Game.Core;
 using Moravel.Game.World;
 
 namespace Moravel.Game.Story;

@@ -1,5 +1,4 @@
 using Moravel.Game.Core;
-using Moravel.Game.Story;
 
 namespace Moravel.Game.World;
 

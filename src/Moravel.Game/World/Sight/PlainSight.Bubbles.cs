@@ -1,5 +1,3 @@
-using Moravel.Game.Story;
-
 namespace Moravel.Game.World;
 
 public sealed partial class PlainSight

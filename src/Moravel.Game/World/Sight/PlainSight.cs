@@ -1,4 +1,3 @@
-using Moravel.Game.Core;
 using Moravel.Game.Hud;
 using Moravel.Game.Story;
 

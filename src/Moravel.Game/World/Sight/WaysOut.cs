@@ -1,5 +1,3 @@
-using Moravel.Game.Core;
-
 namespace Moravel.Game.World;
 
 /// <summary>The ways out of a level: where people pass through one another, and over which the signs hang.</summary>

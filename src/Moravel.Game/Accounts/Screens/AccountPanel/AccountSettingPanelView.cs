@@ -1,6 +1,5 @@
 using Moravel.Game.Core;
 using Moravel.Game.Menus;
-using Moravel.Game.Startup;
 
 namespace Moravel.Game.Accounts;
 

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Moravel.Game.Core;
 using Moravel.Game.Saving;
-using Moravel.Game.Story;
 
 namespace Moravel.Game.Accounts;
 

@@ -1,6 +1,3 @@
-using Moravel.Game.Core;
-using Moravel.Game.Startup;
-
 namespace Moravel.Game.Accounts;
 
 public sealed class EmailLoginPopupController : SubLoginPopupController<EmailLoginPopupViewModel>

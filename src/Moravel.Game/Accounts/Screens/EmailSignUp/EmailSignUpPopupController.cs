@@ -1,5 +1,4 @@
 using Moravel.Game.Core;
-using Moravel.Game.Startup;
 
 namespace Moravel.Game.Accounts;
 

@@ -1,6 +1,5 @@
 using Moravel.Game.Core;
 using Moravel.Game.SceneFlow;
-using Moravel.Game.Story;
 using Moravel.Game.World;
 
 namespace Moravel.Game.Hud;

@@ -1,5 +1,4 @@
 using Moravel.Game.Core;
-using Moravel.Game.Story;
 using Moravel.Game.World;
 
 namespace Moravel.Game.SceneFlow;
