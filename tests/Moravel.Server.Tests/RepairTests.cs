@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using Xunit.Abstractions;
 
 namespace Moravel.Server.Tests;
 
@@ -7,7 +8,7 @@ namespace Moravel.Server.Tests;
 /// The start's repair of the database from its copy, against the real program in a data folder: killed at each of its
 /// steps, and given a database that is older than its copy.
 /// </summary>
-public sealed class RepairTests : IDisposable
+public sealed class RepairTests(ITestOutputHelper output) : IDisposable
 {
     public enum Damage
     {
@@ -22,22 +23,22 @@ public sealed class RepairTests : IDisposable
 
     private string ServerFolder => Path.Combine(_folder.FullName, "server");
     private string DatabaseFile => Path.Combine(ServerFolder, "moravel.db");
-    private string CopyFile => Path.Combine(ServerFolder, "moravel.copy.db");
 
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Theory]
-    [InlineData(Damage.Deleted)]
-    [InlineData(Damage.Emptied)]
-    [InlineData(Damage.Halved)]
-    public async Task A_repair_killed_at_any_step_is_taken_again_and_loses_no_save(Damage damage)
+    [InlineData(Damage.Deleted, "moravel.db")]
+    [InlineData(Damage.Emptied, "moravel.db")]
+    [InlineData(Damage.Halved, "moravel.db")]
+    [InlineData(Damage.Halved, "moravel.copy.db")]
+    public async Task A_repair_killed_at_any_step_is_taken_again_and_loses_no_save(Damage damage, string file)
     {
         var guest = await Played();
         var played = FilesOf(ServerFolder);
         // Killed at moments after it first changes the folder, and then at each step that it names.
         for (var delay = 0; delay <= 120; delay += 15)
         {
-            Spoil(played, damage);
+            Spoil(played, damage, file);
             var before = Directory.GetFileSystemEntries(ServerFolder).Order().ToList();
             await using (Serve.Start(_folder.FullName, "--urls", "http://127.0.0.1:0"))
             {
@@ -52,7 +53,7 @@ public sealed class RepairTests : IDisposable
         List<string> steps = [];
         for (var step = 1; ; step++)
         {
-            Spoil(played, damage);
+            Spoil(played, damage, file);
             await using (var serve = Serve.Start(_folder.FullName, step, "--urls", "http://127.0.0.1:0"))
                 if (await serve.Said() is not { } said || !said.StartsWith("Paused", StringComparison.Ordinal))
                     break;
@@ -60,6 +61,7 @@ public sealed class RepairTests : IDisposable
                     steps.Add(said);
             await AssertLatestAfterStart(guest, $"killed {steps[^1]}");
         }
+        output.WriteLine($"{file} {damage}: killed at {string.Join("; ", steps)}");
         Assert.True(steps.Count >= 3, $"The repair had {steps.Count} steps.");
     }
 
@@ -104,27 +106,26 @@ public sealed class RepairTests : IDisposable
         await use((await serve.Address())!);
     }
 
-    /// <summary>Puts back the server's files as they were played, with the database damaged.</summary>
-    private void Spoil(Dictionary<string, byte[]> played, Damage damage)
+    /// <summary>Puts back the server's files as they were played, with one of them damaged.</summary>
+    private void Spoil(Dictionary<string, byte[]> played, Damage damage, string file)
     {
         Directory.Delete(ServerFolder, recursive: true);
         Directory.CreateDirectory(ServerFolder);
         foreach (var (name, bytes) in played)
             File.WriteAllBytes(Path.Combine(ServerFolder, name), bytes);
-        var database = played["moravel.db"];
+        var (path, good) = (Path.Combine(ServerFolder, file), played[file]);
         switch (damage)
         {
             case Damage.Deleted:
-                File.Delete(DatabaseFile);
+                File.Delete(path);
                 break;
             case Damage.Emptied:
-                File.WriteAllBytes(DatabaseFile, []);
+                File.WriteAllBytes(path, []);
                 break;
             case Damage.Halved:
-                File.WriteAllBytes(DatabaseFile, database[..(database.Length / 2)]);
+                File.WriteAllBytes(path, good[..(good.Length / 2)]);
                 break;
         }
-        Assert.True(File.Exists(CopyFile));
     }
 
     private static Dictionary<string, byte[]> FilesOf(string folder) =>
