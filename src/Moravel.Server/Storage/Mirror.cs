@@ -54,13 +54,10 @@ internal static class Mirror
         {
             var view = "Mirror" + shape.Name;
             // Unqualified, a name in a trigger of this connection is the database's table before the copy's.
+            var same = shape.SameKey(shape.Name, "NEW");
             var write = $"""
-                UPDATE {shape.Name} SET {RowSum.Column} = {RowSum.Of(shape, "NEW")} WHERE {shape.SameKey(
-                    shape.Name,
-                    "NEW"
-                )};
-                INSERT INTO {view} ({shape.List()})
-                SELECT {shape.List()} FROM {shape.Name} WHERE {shape.SameKey(shape.Name, "NEW")};
+                UPDATE {shape.Name} SET {RowSum.Column} = {RowSum.Of(shape, "NEW")} WHERE {same};
+                INSERT INTO {view} ({shape.List()}) SELECT {shape.List()} FROM {shape.Name} WHERE {same};
                 """;
             database.Execute(
                 $"""

@@ -71,7 +71,9 @@ internal static class RowSync
         if (taken > 0)
             log?.Invoke($"{taken} damaged rows of {shape.Name} were taken back from the other copy of the database.");
         if (left > 0)
-            log?.Invoke($"{left} rows of {shape.Name} are damaged in both copies of the database.");
+            log?.Invoke(
+                $"{left} damaged rows of {shape.Name} could not be taken back from the other copy of the database."
+            );
     }
 
     private static void TakeBackSound(
