@@ -28,7 +28,14 @@ public sealed class GameServer : IAsyncDisposable
         // Both take a while when cold, and neither needs the other.
         var now = options.Time.GetUtcNow().ToUnixTimeSeconds();
         var opening = Task.Run(() =>
-            Database.Open(options.DataFolder, now, options.Log, options.HasRoom, options.StartsAfreshWhenDamaged)
+            Database.Open(
+                options.DataFolder,
+                now,
+                options.Log,
+                options.HasRoom,
+                options.StartsAfreshWhenDamaged,
+                options.RepairStep
+            )
         );
         var web = BuildWeb(options);
         var server = new GameServer(web, await opening);

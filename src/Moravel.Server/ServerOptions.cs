@@ -22,6 +22,10 @@ public sealed record ServerOptions
     /// game then tells the player; a shared server refuses to start instead, for its keeper to restore a backup.
     /// </summary>
     public bool StartsAfreshWhenDamaged { get; init; }
+
+    /// <summary>Told of each step of the start's repair of the database before it is taken, so a test can kill it there.</summary>
+    public Action<string>? RepairStep { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
     public PasswordHasher Passwords { get; init; } = new();
 

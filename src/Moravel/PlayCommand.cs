@@ -60,8 +60,9 @@ internal static class PlayCommand
         audio.IsPlaying = false;
         stage.NotifyQuit();
         FinishRequests(stage);
+        // A content file that a scene or a colour found damaged, named with its line.
         if (stage.AbortReason is { } reason)
-            throw new StartupException(reason);
+            throw new StartupException(reason, isAboutData: true);
     }
 
     private static Stage StartGame(IPlatform platform, IConfiguration settings, DataFolder data)

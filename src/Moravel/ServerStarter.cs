@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Moravel;
 
 internal static class ServerStarter
@@ -20,6 +22,23 @@ internal static class ServerStarter
             DataFolder = data.PathOf("server"),
             Settings = own,
             StartsAfreshWhenDamaged = isEmbedded,
+            RepairStep = PauseAt(Environment.GetEnvironmentVariable("MORAVEL_TEST_PAUSE_AT_REPAIR_STEP")),
+        };
+    }
+
+    // For the tests that kill the program at each step of the repair in turn: the one of this number, counted from 1,
+    // says so on the console and waits there.
+    private static Action<string>? PauseAt(string? number)
+    {
+        if (!int.TryParse(number, CultureInfo.InvariantCulture, out var at))
+            return null;
+        var steps = 0;
+        return step =>
+        {
+            if (++steps != at)
+                return;
+            Console.WriteLine($"Paused before {step}");
+            new ManualResetEventSlim().Wait();
         };
     }
 

@@ -27,13 +27,20 @@ public sealed class PasswordHasher
     public bool Verify(string password, string? hash)
     {
         Interlocked.Increment(ref _checks);
+        // A hash that was damaged on the disk matches no password, rather than failing the call.
         var matches =
             (hash ?? Dummy).Split('$') is [Scheme, var rounds, var salt, _]
-            && Secrets.AreEqual(
-                hash ?? Dummy,
-                Hash(password, int.Parse(rounds, CultureInfo.InvariantCulture), Convert.FromBase64String(salt))
-            );
+            && int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            && count is > 0 and <= Rounds
+            && Salt(salt) is { } bytes
+            && Secrets.AreEqual(hash ?? Dummy, Hash(password, count, bytes));
         return matches && hash is not null;
+    }
+
+    private static byte[]? Salt(string text)
+    {
+        var bytes = new byte[text.Length];
+        return Convert.TryFromBase64String(text, bytes, out var length) ? bytes[..length] : null;
     }
 
     private static string Hash(string password, int rounds, byte[] salt)

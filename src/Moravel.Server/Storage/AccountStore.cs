@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Moravel.Server.Storage;
 
 /// <summary>A content account: one player's progress, bound to one device. A guest's has no member.</summary>
@@ -101,22 +103,49 @@ internal sealed class AccountStore(Database database)
     /// <returns>False when the account already had it.</returns>
     public bool AddFootnote(string contentId, string footnoteId) =>
         Execute(
-            "INSERT OR IGNORE INTO Footnotes VALUES (@contentId, @footnoteId)",
+            "INSERT OR IGNORE INTO Footnotes (ContentId, FootnoteId) VALUES (@contentId, @footnoteId)",
             ("contentId", contentId),
             ("footnoteId", footnoteId)
         ) == 1;
 
-    public byte[]? ReadProgress(string contentId) =>
-        database.Connection.Scalar(
-            "SELECT GameData FROM Accounts WHERE ContentId = @contentId",
-            ("contentId", contentId)
-        ) as byte[];
+    public byte[]? ReadProgress(string contentId) => ReadSound(contentId, "GameData", "GameDataSum");
 
     public byte[]? ReadPreviousProgress(string contentId) =>
-        database.Connection.Scalar(
-            "SELECT PreviousGameData FROM Accounts WHERE ContentId = @contentId",
-            ("contentId", contentId)
-        ) as byte[];
+        ReadSound(contentId, "PreviousGameData", "PreviousGameDataSum");
+
+    /// <summary>
+    /// A save whose sum fails is answered from the copy, where it is sound there, and mended. With both damaged it is
+    /// answered as it is, and the game, which finds the damage too, takes the one before it.
+    /// </summary>
+    private byte[]? ReadSound(string contentId, string save, string sum)
+    {
+        var (found, isSound) = Read("main");
+        if (isSound)
+            return found;
+        if (Read(Mirror.Schema) is not ({ } kept, true))
+            return found;
+        try
+        {
+            Execute(
+                $"UPDATE Accounts SET {save} = @save WHERE ContentId = @contentId",
+                ("contentId", contentId),
+                ("save", kept)
+            );
+        }
+        catch (SqliteException)
+        {
+            // Without room on the disk it is mended at the next start.
+        }
+        return kept;
+
+        (byte[]? Save, bool IsSound) Read(string schema) =>
+            database.Connection.Single(
+                $"SELECT {save}, {sum} FROM {schema}.Accounts WHERE ContentId = @contentId",
+                row =>
+                    (row.GetValue(0) as byte[], SaveSum.IsSound(row.GetValue(0) as byte[], row.GetValue(1) as byte[])),
+                ("contentId", contentId)
+            );
+    }
 
     /// <summary>Stores a copy and keeps the one before it. A repeated upload does not push that one out.</summary>
     public void WriteProgress(string contentId, byte[] gameData, int playTime) =>

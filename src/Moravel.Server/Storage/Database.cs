@@ -22,12 +22,14 @@ internal sealed class Database : IDisposable
     /// <summary>Opens the database and its copy, and makes either from the other when it is missing or damaged.</summary>
     /// <param name="now">Seconds since 1970, for the tokens that an older version left without an end.</param>
     /// <param name="startAfresh">Whether both being damaged sets them aside for an empty database, or stops here.</param>
+    /// <param name="step">Told of each step of a repair before it is taken.</param>
     public static Database Open(
         string folder,
         long now,
         Action<string>? log = null,
         Func<bool>? hasRoom = null,
-        bool startAfresh = false
+        bool startAfresh = false,
+        Action<string>? step = null
     )
     {
         if (OperatingSystem.IsWindows())
@@ -42,19 +44,26 @@ internal sealed class Database : IDisposable
         var copy = Path.Combine(folder, CopyName);
         try
         {
-            var restoring = Restorer.Prepare(path, copy, startAfresh, log);
+            if (Restorer.Prepare(path, copy, startAfresh, log, step))
+                log?.Invoke($"{path} was missing or damaged, and was restored from {copy}.");
             Upgrade(path, now, isCopy: false);
             Upgrade(copy, now, isCopy: true);
-            var connection = new SqliteConnection(ConnectionTo(path));
+            var connection = Connect(path);
             try
             {
-                connection.Open();
                 connection.Execute($"ATTACH DATABASE @copy AS {Mirror.Schema}", ("copy", copy));
                 connection.Execute(Schema.Pragmas.Replace("PRAGMA ", $"PRAGMA {Mirror.Schema}."));
                 connection.Execute(Schema.Pragmas);
-                if (restoring)
-                    log?.Invoke($"{path} was missing or damaged, and was restored from {copy}.");
-                RowSync.Run(connection, restoring ? Mirror.Schema : "main", restoring ? "main" : Mirror.Schema, log);
+                // Each commit counts on in both files, so one put back from a backup is behind, and is brought up to
+                // the other; with the same count, the database goes first.
+                var isBehind = connection.Single(
+                    $"SELECT (SELECT Number FROM main.Generation) < (SELECT Number FROM {Mirror.Schema}.Generation)",
+                    row => row.GetBoolean(0)
+                );
+                if (isBehind)
+                    log?.Invoke($"{path} was older than its copy {copy}, and was brought up to it.");
+                step?.Invoke("bringing each file up to the other");
+                RowSync.Run(connection, isBehind ? Mirror.Schema : "main", isBehind ? "main" : Mirror.Schema, log);
                 Mirror.Start(connection);
                 return new Database(connection, hasRoom);
             }
@@ -67,6 +76,23 @@ internal sealed class Database : IDisposable
         catch (SqliteException error)
         {
             throw new IOException($"Cannot open {path}: {error.Message}", error);
+        }
+    }
+
+    /// <summary>An open connection to the file, which can write and check the sums of rows.</summary>
+    internal static SqliteConnection Connect(string path)
+    {
+        var connection = new SqliteConnection(ConnectionTo(path));
+        try
+        {
+            connection.Open();
+            RowSum.Register(connection);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 
@@ -97,11 +123,12 @@ internal sealed class Database : IDisposable
     /// <summary>Brings one file to the current form, creating it if it is missing.</summary>
     private static void Upgrade(string path, long now, bool isCopy)
     {
-        using var connection = new SqliteConnection(ConnectionTo(path));
-        connection.Open();
+        using var connection = Connect(path);
         connection.Execute(Schema.Pragmas);
         var isRemade = Migration.Run(connection, now);
         connection.Execute(Schema.Create);
+        // Also after a kill that cut the summing of an older version's rows short.
+        RowSum.Fill(connection);
         if (isCopy)
             Mirror.PrepareCopy(connection, isRemade);
         else

@@ -54,7 +54,7 @@ internal sealed class MemberStore(Database database, TimeProvider time)
 
     public void Link(string brelId, SNSType provider, string subject) =>
         Execute(
-            "INSERT INTO Links VALUES (@provider, @subject, @brelId)",
+            "INSERT INTO Links (Provider, Subject, BrelId) VALUES (@provider, @subject, @brelId)",
             ("brelId", brelId),
             ("provider", (int)provider),
             ("subject", subject)
@@ -81,7 +81,7 @@ internal sealed class MemberStore(Database database, TimeProvider time)
     public void EraseWithdrawn() =>
         Execute(
             """
-            INSERT INTO WithdrawnAccounts
+            INSERT INTO WithdrawnAccounts (ContentId)
             SELECT ContentId FROM Members JOIN Accounts USING (BrelId) WHERE WithdrawsAt <= @now;
             DELETE FROM Members WHERE WithdrawsAt <= @now
             """,

@@ -17,7 +17,12 @@ internal static class Migration
         using var transaction = connection.BeginTransaction();
         if (version < 2)
             HashDeviceIds(connection, now);
-        SumSaves(connection);
+        if (version < 3)
+            SumSaves(connection);
+        // The sums themselves are written once the tables have their current form.
+        foreach (var name in Schema.Names.Where(name => TableShape.Of(connection, "main", name).Columns.Length > 0))
+            connection.Execute($"ALTER TABLE {name} ADD COLUMN {RowSum.Column} BLOB");
+        connection.Execute($"PRAGMA user_version = {Schema.Version}");
         transaction.Commit();
         return true;
     }
@@ -68,6 +73,5 @@ internal static class Migration
                 ("sum", SaveSum.Of(save)),
                 ("previous", SaveSum.Of(previous))
             );
-        connection.Execute($"PRAGMA user_version = {Schema.Version}");
     }
 }

@@ -44,17 +44,26 @@ internal static class Mirror
             database.Execute($"DROP VIEW IF EXISTS Mirror{name}");
     }
 
-    /// <summary>Sets the database's triggers, which last as long as its connection.</summary>
+    /// <summary>
+    /// Sets the database's triggers, which last as long as its connection. They sum each row that is written, and then
+    /// write it, sum and all, into the copy; the summing itself, which changes only the sum, writes nothing more.
+    /// </summary>
     public static void Start(SqliteConnection database)
     {
         foreach (var shape in Storage.Schema.Names.Select(name => TableShape.Of(database, "main", name)))
         {
             var view = "Mirror" + shape.Name;
-            var write = $"INSERT INTO {view} ({shape.List()}) VALUES ({shape.List("NEW.")});";
+            // Unqualified, a name in a trigger of this connection is the database's table before the copy's.
+            var same = shape.SameKey(shape.Name, "NEW");
+            var write = $"""
+                UPDATE {shape.Name} SET {RowSum.Column} = {RowSum.Of(shape, "NEW")} WHERE {same};
+                INSERT INTO {view} ({shape.List()}) SELECT {shape.List()} FROM {shape.Name} WHERE {same};
+                """;
             database.Execute(
                 $"""
                 CREATE TEMP TRIGGER {view}Insert AFTER INSERT ON main.{shape.Name} BEGIN {write} END;
-                CREATE TEMP TRIGGER {view}Update AFTER UPDATE ON main.{shape.Name} BEGIN {write} END;
+                CREATE TEMP TRIGGER {view}Update AFTER UPDATE ON main.{shape.Name}
+                WHEN NEW.{RowSum.Column} IS OLD.{RowSum.Column} BEGIN {write} END;
                 CREATE TEMP TRIGGER {view}Delete AFTER DELETE ON main.{shape.Name} BEGIN
                     DELETE FROM {view} WHERE {shape.SameKey(view, "OLD")};
                 END;

@@ -4,7 +4,8 @@ namespace Moravel.Server.Storage;
 
 /// <summary>
 /// Makes one file's rows those of the other, writing only the rows that differ, so that a start whose files agree
-/// writes nothing. A save that is damaged in the source but sound in the target is first taken back from the target.
+/// writes nothing. A save, or a whole row, that is damaged in the source but sound in the target is first taken back
+/// from the target.
 /// </summary>
 internal static class RowSync
 {
@@ -20,6 +21,8 @@ internal static class RowSync
         using var transaction = connection.BeginTransaction();
         foreach (var save in Saves)
             TakeBackSound(connection, save, source, target, log);
+        foreach (var shape in shapes)
+            TakeBackSound(connection, shape, source, target, log);
 
         // Once the target holds only rows that the source has too, no row that is added can clash with one of them.
         foreach (var shape in Enumerable.Reverse(shapes))
@@ -41,6 +44,36 @@ internal static class RowSync
                 """
             );
         transaction.Commit();
+    }
+
+    private static void TakeBackSound(
+        SqliteConnection connection,
+        TableShape shape,
+        string source,
+        string target,
+        Action<string>? log
+    )
+    {
+        var (columns, sound) = ($"({shape.List()})", RowSum.IsSound(shape, "t"));
+        var taken = connection.Execute(
+            $"""
+            UPDATE {source}.{shape.Name} AS s SET {columns} = (
+                SELECT {shape.List()} FROM {target}.{shape.Name} AS t WHERE {shape.SameKey("s", "t")}
+            )
+            WHERE NOT {RowSum.IsSound(shape, "s")}
+                AND EXISTS (SELECT 1 FROM {target}.{shape.Name} AS t WHERE {shape.SameKey("s", "t")} AND {sound})
+            """
+        );
+        var left = (long)
+            connection.Scalar(
+                $"SELECT count(*) FROM {source}.{shape.Name} AS s WHERE NOT {RowSum.IsSound(shape, "s")}"
+            )!;
+        if (taken > 0)
+            log?.Invoke($"{taken} damaged rows of {shape.Name} were taken back from the other copy of the database.");
+        if (left > 0)
+            log?.Invoke(
+                $"{left} damaged rows of {shape.Name} could not be taken back from the other copy of the database."
+            );
     }
 
     private static void TakeBackSound(

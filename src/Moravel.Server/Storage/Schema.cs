@@ -3,7 +3,7 @@ namespace Moravel.Server.Storage;
 /// <summary>The tables, which the database and its copy both have.</summary>
 internal static class Schema
 {
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>Each after those it refers to.</summary>
     public static readonly string[] Names =
@@ -14,6 +14,7 @@ internal static class Schema
         "WithdrawnAccounts",
         "Tokens",
         "Footnotes",
+        "Generation",
     ];
 
     // No write-ahead log: it would outlast a killed game, and damage to it drops commits without a word. Without it
@@ -24,7 +25,8 @@ internal static class Schema
         PRAGMA secure_delete = ON;
         """;
 
-    // A save's sum is the SHA-256 of its bytes, which SQLite's own check cannot vouch for.
+    // A save's sum is the SHA-256 of its bytes, which SQLite's own check cannot vouch for, and each row has one of its
+    // own (see RowSum). Every commit counts on in Generation, in both files, so the newer of them is known.
     public static readonly string Create = $"""
         BEGIN;
         CREATE TABLE IF NOT EXISTS Members (
@@ -33,13 +35,15 @@ internal static class Schema
             Nickname TEXT UNIQUE COLLATE NOCASE,
             PasswordHash TEXT,
             RegisteredAt INTEGER NOT NULL,
-            WithdrawsAt INTEGER
+            WithdrawsAt INTEGER,
+            RowSum BLOB
         );
         CREATE INDEX IF NOT EXISTS MembersByWithdrawal ON Members (WithdrawsAt);
         CREATE TABLE IF NOT EXISTS Links (
             Provider INTEGER NOT NULL,
             Subject TEXT NOT NULL,
             BrelId TEXT NOT NULL REFERENCES Members ON DELETE CASCADE,
+            RowSum BLOB,
             PRIMARY KEY (Provider, Subject),
             UNIQUE (BrelId, Provider)
         );
@@ -55,15 +59,17 @@ internal static class Schema
             GameData BLOB,
             PreviousGameData BLOB,
             GameDataSum BLOB,
-            PreviousGameDataSum BLOB
+            PreviousGameDataSum BLOB,
+            RowSum BLOB
         );
-        CREATE TABLE IF NOT EXISTS WithdrawnAccounts (ContentId TEXT PRIMARY KEY);
+        CREATE TABLE IF NOT EXISTS WithdrawnAccounts (ContentId TEXT PRIMARY KEY, RowSum BLOB);
         CREATE TABLE IF NOT EXISTS Tokens (
             ContentId TEXT NOT NULL REFERENCES Accounts ON DELETE CASCADE,
             Hash TEXT NOT NULL,
             StartedAt INTEGER,
             ExpiresAt INTEGER,
             DeviceHash TEXT,
+            RowSum BLOB,
             PRIMARY KEY (ContentId, Hash)
         );
         CREATE INDEX IF NOT EXISTS TokensByDevice ON Tokens (DeviceHash);
@@ -71,8 +77,15 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS Footnotes (
             ContentId TEXT NOT NULL REFERENCES Accounts ON DELETE CASCADE,
             FootnoteId TEXT NOT NULL,
+            RowSum BLOB,
             PRIMARY KEY (ContentId, FootnoteId)
         );
+        CREATE TABLE IF NOT EXISTS Generation (
+            Id INTEGER PRIMARY KEY CHECK (Id = 1),
+            Number INTEGER NOT NULL,
+            RowSum BLOB
+        );
+        INSERT OR IGNORE INTO Generation (Id, Number) VALUES (1, 0);
         PRAGMA user_version = {Version};
         COMMIT;
         """;

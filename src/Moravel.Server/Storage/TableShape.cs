@@ -7,6 +7,9 @@ internal sealed record TableShape(string Name, string[] Columns, string[] Keys)
 {
     public IEnumerable<string> Others => Columns.Except(Keys);
 
+    /// <summary>The columns that a row's sum covers, in an order that both files share.</summary>
+    public IEnumerable<string> Summed => Columns.Where(column => column != RowSum.Column).Order(StringComparer.Ordinal);
+
     public static TableShape Of(SqliteConnection connection, string schema, string name)
     {
         var columns = connection.Rows(

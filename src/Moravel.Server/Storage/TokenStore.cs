@@ -140,7 +140,7 @@ internal sealed class TokenStore(Database database, TimeProvider time)
             expiresAt = Math.Min(expiresAt, start + (long)LongestSession.TotalSeconds);
         var token = Secrets.NewToken();
         Execute(
-            "INSERT INTO Tokens VALUES (@contentId, @hash, @startedAt, @expiresAt, @deviceHash)",
+            "INSERT INTO Tokens (ContentId, Hash, StartedAt, ExpiresAt, DeviceHash) VALUES (@contentId, @hash, @startedAt, @expiresAt, @deviceHash)",
             ("contentId", contentId),
             ("hash", Secrets.Digest(token)),
             ("startedAt", startedAt),

@@ -75,7 +75,11 @@ internal sealed class Turns : IDisposable
             if (Equals(_connection.Scalar("SELECT total_changes()"), changes))
                 transaction.Rollback();
             else
+            {
+                // In both files, so that the newer of them is known at the next start.
+                _connection.Execute("UPDATE Generation SET Number = Number + 1");
                 transaction.Commit();
+            }
             foreach (var turn in group)
                 turn.Answer();
         }

@@ -63,12 +63,12 @@ public sealed partial class BRSaveFile
     /// <returns>Whether one was brought back.</returns>
     public bool Reclaim(string? contentId, string? newOwner = null, long behind = 0)
     {
-        var unclaimed = Unclaimed()
-            .Select(name => (Name: name, Values: Opened(_folder.Read(name))))
-            .Where(file => file.Values is { } values && (contentId ?? Owner(values)) == Owner(values))
-            .OrderByDescending(file => PlayTimeOf(file.Values!))
-            .FirstOrDefault();
-        if (unclaimed.Values is not { } found || PlayTimeOf(found) <= PlayTimeOf(_values) || PlayTimeOf(found) < behind)
+        var unclaimed = UnclaimedOf(contentId).FirstOrDefault();
+        if (
+            unclaimed?.Values is not { } found
+            || PlayTimeOf(found) <= PlayTimeOf(_values)
+            || PlayTimeOf(found) < behind
+        )
             return false;
 
         foreach (var (key, value) in found)
@@ -77,11 +77,19 @@ public sealed partial class BRSaveFile
             Save(ESKeyConstGameData.ContentId, newOwner);
         (IsDataChanged, IsAwaitingProgress) = (true, false);
         if (Sync())
-            Attempt(() => _folder.SetAside(unclaimed.Name, "reclaimed"));
+            Attempt(() => _folder.SetAside(unclaimed.Value.Name, "reclaimed"));
         return true;
     }
 
     public bool HasUnclaimed => Unclaimed().Any();
+
+    /// <summary>The files set aside for the account, or for any if it is null, that can be read, furthest first.</summary>
+    private IEnumerable<(string Name, Dictionary<string, JsonElement> Values)?> UnclaimedOf(string? contentId) =>
+        Unclaimed()
+            .Select(name => (Name: name, Values: Opened(_folder.Read(name))))
+            .Where(file => file.Values is { } values && (contentId ?? Owner(values)) == Owner(values))
+            .OrderByDescending(file => PlayTimeOf(file.Values!))
+            .Select(file => ((string, Dictionary<string, JsonElement>)?)(file.Name, file.Values!));
 
     private IEnumerable<string> Unclaimed()
     {

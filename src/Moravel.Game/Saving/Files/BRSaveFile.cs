@@ -101,16 +101,34 @@ public sealed partial class BRSaveFile
     /// <summary>Deletes the stored file only; what is in memory stays.</summary>
     public void Delete() => Attempt(DeleteStored);
 
-    /// <summary>Gives up a stored file that no account will take, without destroying what may be the only copy.</summary>
-    public void SetAside()
+    /// <summary>
+    /// Gives up a stored file that no account will take, without destroying what may be the only copy. An account keeps
+    /// one such file, the furthest along, so a save refused at every start does not leave a new one each time.
+    /// </summary>
+    /// <returns>Whether it is the first that its account set aside.</returns>
+    public bool SetAside()
     {
-        if (FileExists())
-            Attempt(() =>
+        if (!FileExists())
+            return false;
+        var isFirst = false;
+        Attempt(() =>
+        {
+            var stored = Opened(_folder.Read(_path));
+            var earlier = stored is null ? null : UnclaimedOf(Owner(stored)).FirstOrDefault();
+            Unmark();
+            if (earlier is not null && PlayTimeOf(earlier.Value.Values) >= PlayTimeOf(stored!))
+                _folder.Delete(_path);
+            else
             {
-                Unmark();
+                // Behind this one, the earlier file holds nothing that this one lacks.
+                if (earlier is not null)
+                    _folder.Delete(earlier.Value.Name);
                 _folder.SetAside(_path, "unclaimed");
-                DeleteCopy();
-            });
+            }
+            DeleteCopy();
+            isFirst = earlier is null;
+        });
+        return isFirst;
     }
 
     public bool CreateBackup() =>

@@ -11,6 +11,9 @@ internal sealed class SaveFiles
 
     private static readonly byte[] MarkBytes = "unsent"u8.ToArray();
 
+    // Left by a save that the server refused as behind its own, until the player has read why it was set aside.
+    private const string RefusalName = GameDataService.GameDataFilePath + ".refused";
+
     private readonly DataFolder _folder;
     private bool _isMarked;
 
@@ -40,6 +43,22 @@ internal sealed class SaveFiles
         if (IsUnsentSaveLost && (Game.FileExists() || TakeOffMark()))
             IsUnsentSaveLost = false;
     }
+
+    public bool IsRefusalUntold => Attempt(() => _folder.Read(RefusalName) is not null);
+
+    public void MarkRefusal() =>
+        Attempt(() =>
+        {
+            _folder.Write(RefusalName, "refused"u8.ToArray());
+            return true;
+        });
+
+    public void ForgetRefusal() =>
+        Attempt(() =>
+        {
+            _folder.Delete(RefusalName);
+            return true;
+        });
 
     /// <returns>True: a mark that could not be put on only misses a loss.</returns>
     private bool PutMark()

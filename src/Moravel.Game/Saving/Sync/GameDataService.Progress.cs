@@ -73,11 +73,12 @@ public sealed partial class GameDataService
         if (!upload.IsSettled || GameSaveFile.Revision != revision)
             return upload;
 
-        // A save that the server refuses as behind its own is kept, as is any other that it will not take.
+        // A save that the server refuses as behind its own is kept, as is any other that it will not take. The player
+        // hears of the first such refusal of the account, at once or at the next start.
         if (upload.Outcome == UploadOutcome.Saved)
             GameSaveFile.Delete();
-        else
-            GameSaveFile.SetAside();
+        else if (GameSaveFile.SetAside() && answer.ResultCode == ResultCodeSaveUserGameData.InvalidPlayTime)
+            Stage.Services.GetOrCreate<SaveFiles>().MarkRefusal();
         return upload;
     }
 

@@ -26,6 +26,16 @@ public sealed partial class GameDataService : Service
         files.ForgetLoss();
     }
 
+    /// <summary>Tells the player once that progress which the server refused as behind its own was set aside.</summary>
+    public static async Task TellOfRefusedSave()
+    {
+        var files = Stage.Services.GetOrCreate<SaveFiles>();
+        if (!files.IsRefusalUntold)
+            return;
+        await new Prompt("Local_ProgressSetAsidePopup").Tell();
+        files.ForgetRefusal();
+    }
+
     protected override void Setup()
     {
         Subscribe<SaveDataCommand>(_ => SaveData());

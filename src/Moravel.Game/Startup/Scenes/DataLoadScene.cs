@@ -59,6 +59,7 @@ public sealed class DataLoadScene : GameScene
         await SaveUnsavedUserDataToServer();
         await LoadUser();
         await GameDataService.TellOfLostUnsentSave();
+        await GameDataService.TellOfRefusedSave();
     }
 
     /// <summary>Sends the progress that an earlier run could not.</summary>
