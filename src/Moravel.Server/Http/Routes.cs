@@ -12,7 +12,7 @@ internal static class Routes
         var tokens = new TokenStore(database, options.Time);
         var members = new MemberStore(database, options.Time);
         var proofs = new Proofs(accounts, tokens, options.Time);
-        var limits = new RateLimits(options.Time);
+        var limits = new RateLimits(options.Time, options.Settings.CountsKept);
         var mailer = new Mailer(options);
 
         var progress = new ProgressCalls(accounts, tokens, members, proofs, limits, options.Settings);

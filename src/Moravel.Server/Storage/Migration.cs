@@ -17,7 +17,11 @@ internal static class Migration
         using var transaction = connection.BeginTransaction();
         if (version < 2)
             HashDeviceIds(connection, now);
-        SumSaves(connection);
+        if (version < 3)
+            SumSaves(connection);
+        // Version 3 kept no successors of the tokens, so a replaced token of it is replaced once more.
+        connection.Execute("ALTER TABLE Tokens ADD COLUMN Successor BLOB");
+        connection.Execute($"PRAGMA user_version = {Schema.Version}");
         transaction.Commit();
         return true;
     }
@@ -68,6 +72,5 @@ internal static class Migration
                 ("sum", SaveSum.Of(save)),
                 ("previous", SaveSum.Of(previous))
             );
-        connection.Execute($"PRAGMA user_version = {Schema.Version}");
     }
 }

@@ -3,7 +3,7 @@ namespace Moravel.Server.Storage;
 /// <summary>The tables, which the database and its copy both have.</summary>
 internal static class Schema
 {
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>Each after those it refers to.</summary>
     public static readonly string[] Names =
@@ -24,7 +24,8 @@ internal static class Schema
         PRAGMA secure_delete = ON;
         """;
 
-    // A save's sum is the SHA-256 of its bytes, which SQLite's own check cannot vouch for.
+    // A save's sum is the SHA-256 of its bytes, which SQLite's own check cannot vouch for. A replaced token keeps the
+    // one that replaced it as its Successor, sealed with its own value.
     public static readonly string Create = $"""
         BEGIN;
         CREATE TABLE IF NOT EXISTS Members (
@@ -57,6 +58,7 @@ internal static class Schema
             GameDataSum BLOB,
             PreviousGameDataSum BLOB
         );
+        CREATE INDEX IF NOT EXISTS AccountsByDevice ON Accounts (DeviceId, BrelId);
         CREATE TABLE IF NOT EXISTS WithdrawnAccounts (ContentId TEXT PRIMARY KEY);
         CREATE TABLE IF NOT EXISTS Tokens (
             ContentId TEXT NOT NULL REFERENCES Accounts ON DELETE CASCADE,
@@ -64,6 +66,7 @@ internal static class Schema
             StartedAt INTEGER,
             ExpiresAt INTEGER,
             DeviceHash TEXT,
+            Successor BLOB,
             PRIMARY KEY (ContentId, Hash)
         );
         CREATE INDEX IF NOT EXISTS TokensByDevice ON Tokens (DeviceHash);
