@@ -121,20 +121,19 @@ public sealed class ProxyTests
         for (var guest = 0; guest < 30; guest++)
             Assert.Equal(200, await first.BecomeGuest());
         Assert.Equal(429, await first.BecomeGuest());
-
-        // Mails to the member's mailbox from ten networks fill its count; a crowd of others cannot push it out.
-        var askers = Enumerable.Range(1, 10).Select(number => proxy.Forwarding(Device.InNetwork(number))).ToList();
-        foreach (var asker in askers.Concat(askers))
-            Assert.Equal(200, (await asker.AskForReset()).ResultCode);
         var crowd = Enumerable.Range(11, 60).Select(number => proxy.Forwarding(Device.InNetwork(number))).ToList();
         Assert.All(
             await Task.WhenAll(crowd.Select(stranger => stranger.BecomeGuest())),
             code => Assert.Equal(200, code)
         );
+        Assert.Equal(200, await first.BecomeGuest());
+
+        // Mails to the member's mailbox from ten networks fill its count; a crowd of others cannot push it out.
+        var askers = Enumerable.Range(1, 10).Select(number => proxy.Forwarding(Device.InNetwork(number))).ToList();
+        foreach (var asker in askers.Concat(askers))
+            Assert.Equal(200, (await asker.AskForReset()).ResultCode);
         var signUps = await Task.WhenAll(crowd.Select((stranger, number) => stranger.SignUp($"crowd{number}")));
         Assert.Contains(signUps, answer => answer.ResultCode == 429);
         Assert.Equal(429, (await proxy.Forwarding(Device.InNetwork(80)).AskForReset()).ResultCode);
-
-        Assert.Equal(200, await first.BecomeGuest());
     }
 }

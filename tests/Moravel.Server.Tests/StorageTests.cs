@@ -84,15 +84,16 @@ public sealed class StorageTests
         guest.Id = "guest-device-id";
         Assert.Equal((201, "GUEST"), (await guest.BecomeGuest(isResuming: true), guest.ContentId));
 
+        List<string> plans = [];
         await server.Restart(() =>
-        {
-            foreach (var file in new[] { "moravel.db", "moravel.copy.db" })
-            foreach (var step in ResumePlan(Path.Combine(server.Folder, file)))
-                Assert.Matches(
-                    "SEARCH Accounts USING (COVERING )?INDEX AccountsByDevice \\(DeviceId=\\? AND BrelId",
-                    step
-                );
-        });
+            plans.AddRange(
+                ResumePlan(Path.Combine(server.Folder, "moravel.db"))
+                    .Concat(ResumePlan(Path.Combine(server.Folder, "moravel.copy.db")))
+            )
+        );
+        Assert.Equal(4, plans.Count);
+        foreach (var step in plans)
+            Assert.Matches(@"^SEARCH Accounts USING (COVERING )?INDEX AccountsByDevice \(DeviceId=\? AND BrelId", step);
     }
 
     // How SQLite finds the newest guest of a device, and whether a member's account is on it.
