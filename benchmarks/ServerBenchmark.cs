@@ -31,9 +31,12 @@ internal static class ServerBenchmark
         var kept = LimitMemory.MegabytesFor(300_000).GetAwaiter().GetResult();
         Table.Row("server: memory kept for 300,000 forwarded addresses", kept, 64, "MB");
 
-        var alone = MillisecondsPerSave(resumers: 0);
+        var (alone, _) = Saves(guests: 300_000, resumers: 0);
+        var (resumed, resume) = Saves(guests: 300_000, resumers: 20);
+        var (_, resumeWhenEmpty) = Saves(guests: 0, resumers: 20);
         Table.Row("server: a save among 300,000 guests", alone, 15, "ms");
-        Table.Row("  while 20 other addresses resume guests", MillisecondsPerSave(resumers: 20), 2 * alone, "ms");
+        Table.Row("  while 20 other addresses resume guests", resumed, 2 * alone, "ms");
+        Table.Row("  a resume meanwhile", resume, 1.5 * resumeWhenEmpty, "ms");
     }
 
     /// <summary>The mean of a save, a check-login and a load, as a game makes them at each start.</summary>
@@ -62,13 +65,16 @@ internal static class ServerBenchmark
             .GetResult();
     }
 
-    /// <summary>A save's mean among 300,000 guests, while other addresses ask to resume guests as fast as they may.</summary>
-    private static double MillisecondsPerSave(int resumers)
+    /// <summary>
+    /// The mean milliseconds of a save and of a resume among so many guests, while other addresses ask to resume their
+    /// guests as fast as they may.
+    /// </summary>
+    private static (double Save, double Resume) Saves(int guests, int resumers)
     {
         using var folder = new TempFolder();
         Insert(
             folder.Path,
-            300_000,
+            guests,
             "INSERT INTO Accounts (ContentId, DeviceId, DeviceModel, Language) VALUES (@id, @id, 'Bench', 'en')"
         );
         return Serve(
@@ -80,10 +86,12 @@ internal static class ServerBenchmark
                     var others = Enumerable.Range(1, resumers).Select(number => new Player(address, number)).ToList();
                     await Task.WhenAll(others.Select(other => other.SignIn()));
                     // Each resumes until its address has asked as often as it may: the saves go on meanwhile.
+                    var resumes = 0;
                     var resuming = Task.WhenAll(
                         others.Select(async other =>
                         {
-                            while (await other.Resume() == ResultCodeInitAccount.Resumed) { }
+                            while (await other.Resume() == ResultCodeInitAccount.Resumed)
+                                Interlocked.Increment(ref resumes);
                         })
                     );
                     var clock = Stopwatch.StartNew();
@@ -95,8 +103,9 @@ internal static class ServerBenchmark
                     }
                     var milliseconds = clock.Elapsed.TotalMilliseconds / saves;
                     await resuming;
+                    var resume = clock.Elapsed.TotalMilliseconds * resumers / Math.Max(1, resumes);
                     others.ForEach(other => other.Dispose());
-                    return milliseconds;
+                    return (milliseconds, resume);
                 }
             )
             .GetAwaiter()

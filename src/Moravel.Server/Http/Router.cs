@@ -156,8 +156,10 @@ internal sealed class Router(Database database, ServerOptions options, Action be
             if (contentId is not null)
                 continue;
 
+            // A body that has come whole is checked by its handler, in the one turn of the database that it takes.
             contentId = Screen.LeadingContentId(body.GetBuffer().AsSpan(0, (int)body.Length));
-            if (contentId is not (null or ""))
+            var isWhole = body.Length >= context.Request.ContentLength;
+            if (contentId is not (null or "") && !isWhole)
                 if (await database.Transact(() => screen!.Account(contentId)) is { } refusal)
                     return new() { ResultCode = refusal };
         }
