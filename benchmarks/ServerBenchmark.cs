@@ -81,8 +81,9 @@ internal static class ServerBenchmark
                 folder.Path,
                 async address =>
                 {
-                    using var player = new Player(address, 0);
-                    await player.SignIn();
+                    // Several players save by turns, since an address may upload 60 times in ten minutes.
+                    var players = Enumerable.Range(0, 5).Select(number => new Player(address, 200 + number)).ToList();
+                    await Task.WhenAll(players.Select(player => player.SignIn()));
                     var others = Enumerable.Range(1, resumers).Select(number => new Player(address, number)).ToList();
                     await Task.WhenAll(others.Select(other => other.SignIn()));
                     // Each resumes until its address has asked as often as it may: the saves go on meanwhile.
@@ -96,15 +97,13 @@ internal static class ServerBenchmark
                     );
                     var clock = Stopwatch.StartNew();
                     var saves = 0;
-                    while (resumers == 0 ? saves < 100 : !resuming.IsCompleted)
-                    {
-                        await player.Save();
-                        saves++;
-                    }
+                    while (saves < 50 * players.Count && (resumers == 0 || !resuming.IsCompleted))
+                        if (await players[saves++ % players.Count].Save() != ResultCodeSaveUserGameData.Success)
+                            throw new InvalidOperationException("A save was refused.");
                     var milliseconds = clock.Elapsed.TotalMilliseconds / saves;
                     await resuming;
                     var resume = clock.Elapsed.TotalMilliseconds * resumers / Math.Max(1, resumes);
-                    others.ForEach(other => other.Dispose());
+                    others.Concat(players).ToList().ForEach(player => player.Dispose());
                     return (milliseconds, resume);
                 }
             )
