@@ -66,6 +66,14 @@ internal sealed partial class TestServer : IAsyncDisposable
     public Device DeviceAt(IPAddress address) =>
         new(_server.Addresses.First(url => IPAddress.Parse(url.Host).AddressFamily == address.AddressFamily), address);
 
+    /// <summary>Devices of addresses of their own, every other one named by the proxy from a network of its own.</summary>
+    public List<Device> Crowd(Device proxy, int count) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(number => number % 2 == 0 ? NewDevice() : proxy.Forwarding(Device.InNetwork(number))),
+        ];
+
     public async Task<Device> NewGuest()
     {
         var device = NewDevice();
@@ -139,7 +147,7 @@ internal sealed partial class TestServer : IAsyncDisposable
             _mails.Add(File.ReadAllText(line[MailLine.Length..]));
     }
 
-    [GeneratedRegex(@"^\d{6}\b", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\d{10}\b", RegexOptions.Multiline)]
     private static partial Regex CodeLine { get; }
 
     private sealed class ManualClock : TimeProvider
