@@ -95,7 +95,9 @@ internal sealed partial class TestServer : IAsyncDisposable
     /// <summary>The last mail written to the outbox, which the server may since have deleted.</summary>
     public string LastMail() => _mails[^1];
 
-    public string MailedCode() => CodeLine.Match(LastMail()).Value;
+    public string MailedCode() => CodeIn(LastMail());
+
+    public static string CodeIn(string mail) => CodeLine.Match(mail).Value;
 
     public async ValueTask DisposeAsync()
     {
