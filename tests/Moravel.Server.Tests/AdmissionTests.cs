@@ -94,7 +94,7 @@ public sealed class AdmissionTests
         var device = await server.NewMember();
 
         await AssertLimited(29, async () => await device.BecomeGuest());
-        await AssertLimited(2, async () => (await device.AskForReset()).ResultCode);
+        await AssertLimited(5, async () => (await device.AskForReset()).ResultCode);
         await AssertLimited(30, async () => (await device.SignIn("nobody")).ResultCode);
         await AssertLimited(10, async () => (await server.NewDevice().SignIn(password: "guess")).ResultCode);
 

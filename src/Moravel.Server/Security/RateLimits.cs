@@ -22,7 +22,7 @@ internal sealed class RateLimits(TimeProvider time, int kept)
     // the table is full of those of the hour.
     private readonly Limit<(string, Caller)> _wrongPasswordsFrom = new(time, 5, TimeSpan.FromMinutes(10), kept);
     private readonly Limit<string> _wrongPasswords = new(time, 10, PasswordWindow, int.MaxValue);
-    private readonly Limit<(string, Caller)> _mailsFrom = new(time, 2, TimeSpan.FromHours(1), kept);
+    private readonly Limit<(string, Caller)> _mailsFrom = new(time, 5, TimeSpan.FromHours(1), kept);
     private readonly Limit<string> _mailsReceived = new(time, 20, TimeSpan.FromHours(1), kept, givesWay: false);
 
     private readonly ExpiringTable<(string, Caller), bool> _resetFrom = new(time, PasswordWindow, kept);
