@@ -65,6 +65,16 @@ public sealed class SceneManager
     public List<T> FindAll<T>()
         where T : class => [.. _scenes.SelectMany(scene => scene.Top.GetAllInChildren<T>())];
 
+    /// <summary>The objects of the loaded scenes that have this name, parents before their children.</summary>
+    public List<SceneObject> Named(string name)
+    {
+        List<SceneObject> named = [];
+        foreach (var scene in _scenes)
+        foreach (var child in scene.Top.Children)
+            child.AddNamed(name, named);
+        return named;
+    }
+
     /// <summary>Every object of the loaded scenes but their tops, parents before their children.</summary>
     public List<SceneObject> All()
     {

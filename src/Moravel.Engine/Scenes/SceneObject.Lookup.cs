@@ -67,6 +67,14 @@ public sealed partial class SceneObject
             child.AddSelfAndDescendants(all);
     }
 
+    internal void AddNamed(string name, List<SceneObject> named)
+    {
+        if (Name == name)
+            named.Add(this);
+        foreach (var child in _children)
+            child.AddNamed(name, named);
+    }
+
     private void AddAllInChildren<T>(List<T> found)
         where T : class
     {
