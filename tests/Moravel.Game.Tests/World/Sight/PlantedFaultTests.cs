@@ -12,6 +12,9 @@ public sealed class PlantedFaultTests
         [nameof(UnseenCatcher)] = UnseenCatcher,
         [nameof(BubbleOverIcon)] = BubbleOverIcon,
         [nameof(PimOnHer)] = PimOnHer,
+        [nameof(PimSpeaksOnHer)] = PimSpeaksOnHer,
+        [nameof(SignOnHer)] = SignOnHer,
+        [nameof(StepDoneUnderHint)] = StepDoneUnderHint,
     };
 
     public static TheoryData<string, string> Plants =>
@@ -24,6 +27,9 @@ public sealed class PlantedFaultTests
             { nameof(UnseenCatcher), Fault.GroundClick },
             { nameof(BubbleOverIcon), Fault.IconClick },
             { nameof(PimOnHer), Fault.Inside },
+            { nameof(PimSpeaksOnHer), Fault.BubbleOnPlayer },
+            { nameof(SignOnHer), Fault.SignOnPlayer },
+            { nameof(StepDoneUnderHint), Fault.StaleHint },
         };
 
     [Theory]
@@ -36,12 +42,12 @@ public sealed class PlantedFaultTests
         game.Run(() => Her.SetPosition(IsoProjection.ToIso(game.Object("Bram").Position2D + new Vector2(0.9f, -0.3f))));
         game.Until(() => game.HasIcon("Bram"), within: 10, "the icon of Bram");
         game.Pass(1.5);
-        var before = game.Run(Faults);
+        var before = Faults(game);
         Assert.DoesNotContain(before, fault => fault.Rule == rule);
 
         Planting[plant](game);
 
-        Assert.Contains(game.Run(Faults), fault => fault.Rule == rule);
+        Assert.Contains(Faults(game), fault => fault.Rule == rule);
     }
 
     private static void IconOnHer(Playthrough game) =>
@@ -87,9 +93,48 @@ public sealed class PlantedFaultTests
         game.Step();
     }
 
+    // Each of these is put back in place by the game on the next frame, and so is read before it.
+    private static void PimSpeaksOnHer(Playthrough game) => Speak(game, "Pim", () => Drawn.Body(Her).Center);
+
+    private static void SignOnHer(Playthrough game) => MoveName(game, () => Drawn.Body(Her).Center);
+
+    /// <summary>The step that the hint is about is done behind its back, as a step of a walk would be.</summary>
+    private static void StepDoneUnderHint(Playthrough game)
+    {
+        OfferHint(game);
+        Assert.Empty(HintRule.Check(game));
+        game.Run(() =>
+        {
+            var quest = new EventDetailInfo(Ddb.CurQuestMainName);
+            Ddb.Engine.Quests.SetState(quest.MainName, quest.GetLastSuccessEntryNum() + 1, QuestState.Success);
+        });
+    }
+
+    /// <summary>The hint as it is offered once the story is under way.</summary>
+    private static void OfferHint(Playthrough game)
+    {
+        game.Run(() =>
+        {
+            var button = game.Find("ButtonHint")!;
+            button.Parent!.SetActive(true);
+            button.SetActive(true);
+        });
+        game.Step();
+    }
+
+    private static void Speak(Playthrough game, string who, Func<Vector2> screenPoint) =>
+        game.Run(() =>
+        {
+            var bark = game.Object(who).Child("BarkUI");
+            bark.Require<BarkUI>().Show("…");
+            bark.Position2D = Camera.Main.ScreenToWorld(screenPoint()) - new Vector2(0, 0.4f);
+            bark.Child<UiRect>("Bubble").ArrangeNow();
+        });
+
     private static PlayerView Her => BRTools.Player!;
 
-    private static List<Fault> Faults() => [.. FrameRules.Check(), .. FrameRules.Crowding()];
+    private static List<Fault> Faults(Playthrough game) =>
+        [.. game.Run(() => FrameRules.Check().Concat(FrameRules.Crowding()).ToList()), .. HintRule.Check(game)];
 
     private static void MoveName(Playthrough game, Func<Vector2> screenPoint) =>
         game.Run(() =>
