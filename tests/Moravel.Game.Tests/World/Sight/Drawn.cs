@@ -31,6 +31,13 @@ internal static class Drawn
                     .Select(sprite => OnScreen(sprite.Bounds))
             );
 
+    /// <summary>Where a renderer comes in the frame, back to front: a sprite of a group is drawn with its group.</summary>
+    public static (int Layer, int Order, float Depth) Order(Renderer renderer)
+    {
+        var drawing = renderer.SceneObject.GetInParents<SortingGroup>() ?? renderer;
+        return ((int)drawing.SortingLayer, drawing.SortingOrder, -drawing.SceneObject.Position.Z);
+    }
+
     public static Rect OnScreen(Rect world) =>
         Rect.Between(Camera.Main.WorldToScreen(world.Min), Camera.Main.WorldToScreen(world.Max));
 

@@ -4,7 +4,7 @@ namespace Moravel.Game.Tests.World.Sight;
 internal static class FrameRules
 {
     /// <summary>A pixel's worth of rounding between two things that only touch.</summary>
-    private const float Slack = 2;
+    public const float Slack = 2;
 
     /// <summary>Of the smaller of two bodies, what the other may cover where a walk ends.</summary>
     private const float MostCover = 0.2f;
@@ -33,6 +33,7 @@ internal static class FrameRules
         var hud = widgets.Select(drawn => drawn.Screen).ToList();
         var world = Drawn.Canvases(inWorld: true).SelectMany(Drawn.Graphics).Select(drawn => drawn.Screen).ToList();
         var body = Drawn.Body(player);
+        var mattering = Mattering(player, icons.Select(icon => icon.Owner)).ToList();
         var faults = new List<Fault>();
 
         if (icons.Count > 1)
@@ -69,7 +70,8 @@ internal static class FrameRules
                 faults.Add(new(Fault.SignOnPlayer, sign, depth));
         var seen = icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn));
         foreach (
-            var (name, drawn) in Mattering(player, icons.Select(icon => icon.Owner))
+            var (name, drawn) in mattering
+                .Select(who => (who.Who.Name, who.Body))
                 .Concat(Labels().Select(label => (label.Name, label.Drawn)))
                 .Concat(seen)
         )
@@ -89,11 +91,15 @@ internal static class FrameRules
                 faults.Add(new(Fault.OffScreen, name, outside));
         }
         faults.AddRange(GroundClicks(body, hud.Concat(world).ToList()));
+        faults.AddRange(DrawOrder.Check(mattering));
         return faults;
     }
 
     /// <summary>The player, and whoever near her offers her something, speaks, or can catch her.</summary>
-    private static IEnumerable<(string, Rect)> Mattering(PlayerView player, IEnumerable<SceneObject> offering) =>
+    private static IEnumerable<(BaseCharacterView Who, Rect Body)> Mattering(
+        PlayerView player,
+        IEnumerable<SceneObject> offering
+    ) =>
         BRTools
             .GameManager.CharacterCollection.Select(shell => shell.Get<BaseCharacterView>())
             .OfType<BaseCharacterView>()
@@ -112,7 +118,7 @@ internal static class FrameRules
                         .Any(cone => cone.SceneObject.Get<SpriteRenderer>() is { IsRunning: true })
                 )
             )
-            .Select(who => (who.Name, Drawn.Body(who)))
+            .Select(who => (who, Drawn.Body(who)))
             .Where(who => !who.Item2.IsEmpty);
 
     /// <summary>The signs of exits and the names of people.</summary>

@@ -15,6 +15,7 @@ public sealed class PlantedFaultTests
         [nameof(PimSpeaksOnHer)] = PimSpeaksOnHer,
         [nameof(SignOnHer)] = SignOnHer,
         [nameof(StepDoneUnderHint)] = StepDoneUnderHint,
+        [nameof(OfficeOverHer)] = OfficeOverHer,
     };
 
     public static TheoryData<string, string> Plants =>
@@ -30,6 +31,7 @@ public sealed class PlantedFaultTests
             { nameof(PimSpeaksOnHer), Fault.BubbleOnPlayer },
             { nameof(SignOnHer), Fault.SignOnPlayer },
             { nameof(StepDoneUnderHint), Fault.StaleHint },
+            { nameof(OfficeOverHer), Fault.DrawnOver },
         };
 
     [Theory]
@@ -109,6 +111,20 @@ public sealed class PlantedFaultTests
             Ddb.Engine.Quests.SetState(quest.MainName, quest.GetLastSuccessEntryNum() + 1, QuestState.Success);
         });
     }
+
+    /// <summary>The harbour office, which stands behind her, drawn over her as if it stood in front.</summary>
+    private static void OfficeOverHer(Playthrough game) =>
+        game.Run(() =>
+        {
+            var office = game
+                .Stage.Scenes.FindAll<SpriteRenderer>()
+                .Single(sprite => sprite.SceneObject.Name == "office");
+            office.SceneObject.Position2D = Her.SceneObject.Position2D - new Vector2(0, 0.5f);
+            office.SceneObject.LocalPosition = office.SceneObject.LocalPosition with
+            {
+                Z = Her.SceneObject.Position.Z - 1 - office.SceneObject.Parent!.Position.Z,
+            };
+        });
 
     /// <summary>The hint as it is offered once the story is under way.</summary>
     private static void OfferHint(Playthrough game)
