@@ -23,6 +23,7 @@ public sealed class FootnoteItemView : BaseItemView
         set
         {
             base.Alpha = value;
+            Child<SpriteRenderer>("Leaf").Color = Color.White.WithAlpha(value);
             Child<SpriteRenderer>("ImageFootnote").Color = Color.White.WithAlpha(value);
         }
     }
@@ -31,6 +32,24 @@ public sealed class FootnoteItemView : BaseItemView
     {
         if (change.Status is GameStatus.Normal or GameStatus.Event)
             SetVisible(change.Status == GameStatus.Normal);
+    }
+
+    // The mark floats in front of the footnote, and gives way to anyone it would lie on, as she walks round behind it.
+    protected override void OnLateFrame()
+    {
+        var mark = Child<SpriteRenderer>("ImageFootnote");
+        mark.SceneObject.SetActive(!LiesOnSomeone(mark.Bounds));
+    }
+
+    private static bool LiesOnSomeone(Rect mark)
+    {
+        foreach (var shell in BRTools.GameManager.CharacterCollection)
+            if (
+                shell.Get<BaseCharacterView>() is { Rig: { } rig, SceneObject.IsActive: true }
+                && rig.DrawnBounds.Overlaps(mark)
+            )
+                return true;
+        return false;
     }
 }
 

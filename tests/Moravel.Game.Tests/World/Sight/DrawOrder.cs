@@ -1,8 +1,11 @@
 namespace Moravel.Game.Tests.World.Sight;
 
-/// <summary>Whether the world is drawn over someone who stands in front of it.</summary>
+/// <summary>Whether the world is drawn over someone who stands in front of it, or what lies on the ground over their feet.</summary>
 internal static class DrawOrder
 {
+    /// <summary>The sheet of the marks that lie on the ground or float over it: arrows, rings and footnotes.</summary>
+    private const string Marks = "world/marks#";
+
     public static IEnumerable<Fault> Check(List<(BaseCharacterView Who, Rect Body)> people)
     {
         var sprites = Stage
@@ -23,7 +26,9 @@ internal static class DrawOrder
                 var (depth, its) = (Drawn.Depth(drawn, body), Drawn.Order(sprite));
                 if (depth <= FrameRules.Slack || its.Layer != order.Layer || its.CompareTo(order) <= 0)
                     continue;
-                if (sprite.SceneObject.GetInParents<IsoTransform>() is { } box && IsBehind(box, who.IsoTransform))
+                if (sprite.Sprite!.Name.StartsWith(Marks, StringComparison.Ordinal))
+                    yield return new(Fault.MarkOver, $"{sprite.Sprite.Name} over {who.Name}", depth);
+                else if (sprite.SceneObject.GetInParents<IsoTransform>() is { } box && IsBehind(box, who.IsoTransform))
                     yield return new(Fault.DrawnOver, $"{sprite.SceneObject.Name} over {who.Name}", depth);
             }
         }

@@ -16,6 +16,7 @@ public sealed class PlantedFaultTests
         [nameof(SignOnHer)] = SignOnHer,
         [nameof(StepDoneUnderHint)] = StepDoneUnderHint,
         [nameof(OfficeOverHer)] = OfficeOverHer,
+        [nameof(ArrowOverHerBoots)] = ArrowOverHerBoots,
     };
 
     public static TheoryData<string, string> Plants =>
@@ -32,6 +33,7 @@ public sealed class PlantedFaultTests
             { nameof(SignOnHer), Fault.SignOnPlayer },
             { nameof(StepDoneUnderHint), Fault.StaleHint },
             { nameof(OfficeOverHer), Fault.DrawnOver },
+            { nameof(ArrowOverHerBoots), Fault.MarkOver },
         };
 
     [Theory]
@@ -123,6 +125,18 @@ public sealed class PlantedFaultTests
             office.SceneObject.LocalPosition = office.SceneObject.LocalPosition with
             {
                 Z = Her.SceneObject.Position.Z - 1 - office.SceneObject.Parent!.Position.Z,
+            };
+        });
+
+    /// <summary>The arrow of the office's door under her feet, drawn as if it stood in front of her.</summary>
+    private static void ArrowOverHerBoots(Playthrough game) =>
+        game.Run(() =>
+        {
+            var arrow = game.Object("Portal_Harbour_Office").Child("Arrow");
+            arrow.Position2D = Her.SceneObject.Position2D;
+            arrow.LocalPosition = arrow.LocalPosition with
+            {
+                Z = Her.SceneObject.Position.Z - 1 - arrow.Parent!.Position.Z,
             };
         });
 
