@@ -34,12 +34,22 @@ public sealed class FootnoteItemView : BaseItemView
             SetVisible(change.Status == GameStatus.Normal);
     }
 
-    // The mark floats in front of the footnote, and gives way to anyone it would lie on, as she walks round behind it.
+    // The mark reads as an icon, of which one shows at a time: it gives way to an icon beside it, its own the first,
+    // and to anyone it would lie on, as she walks round behind it.
     protected override void OnLateFrame()
     {
         var mark = Child<SpriteRenderer>("ImageFootnote");
-        mark.SceneObject.SetActive(!LiesOnSomeone(mark.Bounds));
+        mark.SceneObject.SetActive(!IsBesideIcon(mark.Bounds) && !LiesOnSomeone(mark.Bounds));
     }
+
+    // Its own icon comes up before it is laid out, so that one is known by its box.
+    private bool IsBesideIcon(Rect mark) =>
+        IconChoice.Current.Chosen?.SceneObject.GetInParents<BaseObjectView>() is { } offering
+        && (
+            offering == this
+            || offering.Child<UiRect>("TriggerIcon/Button").WorldBounds is var icon
+                && Rect.Around(icon.Center, icon.Size * 2).Overlaps(mark)
+        );
 
     private static bool LiesOnSomeone(Rect mark)
     {

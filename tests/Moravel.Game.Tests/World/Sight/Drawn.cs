@@ -31,6 +31,15 @@ internal static class Drawn
                     .Select(sprite => OnScreen(sprite.Bounds))
             );
 
+    /// <summary>The marks that float over footnotes still to be found.</summary>
+    public static IEnumerable<(string Name, Rect Drawn)> Markers() =>
+        Stage
+            .Current.Scenes.FindAll<FootnoteItemView>()
+            .Where(footnote => footnote.SceneObject.IsActive)
+            .Select(footnote => (footnote, sprite: footnote.Child<SpriteRenderer>("ImageFootnote")))
+            .Where(marker => marker.sprite is { IsRunning: true, Sprite: not null, Color.A: > 0 })
+            .Select(marker => ($"the marker of {marker.footnote.Name}", OnScreen(marker.sprite.Bounds)));
+
     /// <summary>Where a renderer comes in the frame, back to front: a sprite of a group is drawn with its group.</summary>
     public static (int Layer, int Order, float Depth) Order(Renderer renderer)
     {

@@ -91,6 +91,11 @@ internal static class FrameRules
                 faults.Add(new(Fault.OffScreen, name, outside));
         }
         faults.AddRange(GroundClicks(body, hud.Concat(world).ToList()));
+        // A footnote's mark beside an icon reads as a second icon, which would be tapped for nothing.
+        foreach (var icon in icons)
+        foreach (var (marker, drawn) in Drawn.Markers())
+            if (Rect.Around(icon.Drawn.Center, icon.Drawn.Size * 2).Overlaps(drawn))
+                faults.Add(new(Fault.MarkerByIcon, $"{marker} beside the icon of {icon.Owner.Name}", 0));
         faults.AddRange(DrawOrder.Check(mattering));
         return faults;
     }

@@ -17,6 +17,7 @@ public sealed class PlantedFaultTests
         [nameof(StepDoneUnderHint)] = StepDoneUnderHint,
         [nameof(OfficeOverHer)] = OfficeOverHer,
         [nameof(ArrowOverHerBoots)] = ArrowOverHerBoots,
+        [nameof(MarkerBesideIcon)] = MarkerBesideIcon,
     };
 
     public static TheoryData<string, string> Plants =>
@@ -34,6 +35,7 @@ public sealed class PlantedFaultTests
             { nameof(StepDoneUnderHint), Fault.StaleHint },
             { nameof(OfficeOverHer), Fault.DrawnOver },
             { nameof(ArrowOverHerBoots), Fault.MarkOver },
+            { nameof(MarkerBesideIcon), Fault.MarkerByIcon },
         };
 
     [Theory]
@@ -139,6 +141,20 @@ public sealed class PlantedFaultTests
                 Z = Her.SceneObject.Position.Z - 1 - arrow.Parent!.Position.Z,
             };
         });
+
+    /// <summary>The star of the harbour's footnote, shown beside Pim's icon.</summary>
+    private static void MarkerBesideIcon(Playthrough game)
+    {
+        SecondIcon(game);
+        game.Run(() =>
+        {
+            game.Object("Pim").Child<UiRect>("TriggerIcon/Button").ArrangeNow();
+            var icon = game.Object("Pim").Child<UiRect>("TriggerIcon/Button/ImageIcon").ScreenBounds;
+            var mark = game.Object("Footnote_SpringTides").Child("ImageFootnote");
+            mark.SetActive(true);
+            mark.Position2D = Camera.Main.ScreenToWorld(icon.Center + new Vector2(icon.Width, 0));
+        });
+    }
 
     /// <summary>The hint as it is offered once the story is under way.</summary>
     private static void OfferHint(Playthrough game)
