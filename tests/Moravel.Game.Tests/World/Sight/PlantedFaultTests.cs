@@ -18,6 +18,7 @@ public sealed class PlantedFaultTests
         [nameof(OfficeOverHer)] = OfficeOverHer,
         [nameof(ArrowOverHerBoots)] = ArrowOverHerBoots,
         [nameof(MarkerBesideIcon)] = MarkerBesideIcon,
+        [nameof(HintToWhereSheIs)] = HintToWhereSheIs,
     };
 
     public static TheoryData<string, string> Plants =>
@@ -36,6 +37,7 @@ public sealed class PlantedFaultTests
             { nameof(OfficeOverHer), Fault.DrawnOver },
             { nameof(ArrowOverHerBoots), Fault.MarkOver },
             { nameof(MarkerBesideIcon), Fault.MarkerByIcon },
+            { nameof(HintToWhereSheIs), Fault.StaleHint },
         };
 
     [Theory]
@@ -114,6 +116,17 @@ public sealed class PlantedFaultTests
             var quest = new EventDetailInfo(Ddb.CurQuestMainName);
             Ddb.Engine.Quests.SetState(quest.MainName, quest.GetLastSuccessEntryNum() + 1, QuestState.Success);
         });
+    }
+
+    /// <summary>A hint that sends her down to the harbour, read in the harbour.</summary>
+    private static void HintToWhereSheIs(Playthrough game)
+    {
+        OfferHint(game);
+        Assert.Empty(HintRule.Check(game));
+        game.Run(() =>
+            game.Find("HintBoardInOut/TextHint")!.Require<Label>().Text =
+                "Go down the steps to the harbour, and in at the red door."
+        );
     }
 
     /// <summary>The harbour office, which stands behind her, drawn over her as if it stood in front.</summary>
