@@ -100,7 +100,7 @@ internal static class FrameRules
         return faults;
     }
 
-    /// <summary>The player, and whoever near her offers her something, speaks, or can catch her.</summary>
+    /// <summary>The player, and whoever near her walks with her, offers her something, speaks, or can catch her.</summary>
     private static IEnumerable<(BaseCharacterView Who, Rect Body)> Mattering(
         PlayerView player,
         IEnumerable<SceneObject> offering
@@ -117,6 +117,7 @@ internal static class FrameRules
                 )
                 && (
                     who == player
+                    || who.IsFollowing
                     || offering.Contains(who.SceneObject)
                     || who.SceneObject.GetInChildren<BarkUI>()?.Shown is not null
                     || who.SceneObject.GetAllInChildren<SightCone>()
