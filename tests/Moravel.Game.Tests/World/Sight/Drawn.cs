@@ -31,6 +31,17 @@ internal static class Drawn
                     .Select(sprite => OnScreen(sprite.Bounds))
             );
 
+    /// <summary>The arrows of ways out, which lie on the ground before each door.</summary>
+    public static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Arrows() =>
+        Stage
+            .Current.Scenes.FindAll<PortalView>()
+            .Where(portal => portal.SceneObject.IsActive)
+            .Select(portal => (portal, sprite: portal.Child<SpriteRenderer>("Arrow/Picture")))
+            .Where(arrow => arrow.sprite is { IsRunning: true, Sprite: not null })
+            .Select(arrow =>
+                ($"the arrow of {arrow.portal.Name}", OnScreen(arrow.sprite.Bounds), arrow.portal.SceneObject)
+            );
+
     /// <summary>The marks that float over footnotes still to be found.</summary>
     public static IEnumerable<(string Name, Rect Drawn)> Markers() =>
         Stage

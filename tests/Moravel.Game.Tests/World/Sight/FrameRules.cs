@@ -34,6 +34,14 @@ internal static class FrameRules
         var world = Drawn.Canvases(inWorld: true).SelectMany(Drawn.Graphics).Select(drawn => drawn.Screen).ToList();
         var body = Drawn.Body(player);
         var mattering = Mattering(player, icons.Select(icon => icon.Owner)).ToList();
+        // The arrows of the ways out that she is near, as near as whoever matters.
+        var arrows = Drawn
+            .Arrows()
+            .Where(arrow =>
+                Vector2.Distance(Camera.Main.ScreenToWorld(arrow.Drawn.Center), player.SceneObject.Position2D)
+                <= CameraMoveControllerVC.Near
+            )
+            .ToList();
         var faults = new List<Fault>();
 
         if (icons.Count > 1)
@@ -74,6 +82,7 @@ internal static class FrameRules
                 .Select(who => (who.Who.Name, who.Body))
                 .Concat(Labels().Select(label => (label.Name, label.Drawn)))
                 .Concat(seen)
+                .Concat(arrows.Select(arrow => (arrow.Name, arrow.Drawn)))
         )
         {
             if (

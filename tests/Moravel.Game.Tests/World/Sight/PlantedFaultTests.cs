@@ -19,6 +19,7 @@ public sealed class PlantedFaultTests
         [nameof(ArrowOverHerBoots)] = ArrowOverHerBoots,
         [nameof(MarkerBesideIcon)] = MarkerBesideIcon,
         [nameof(HintToWhereSheIs)] = HintToWhereSheIs,
+        [nameof(ArrowAtEdge)] = ArrowAtEdge,
     };
 
     public static TheoryData<string, string> Plants =>
@@ -38,6 +39,7 @@ public sealed class PlantedFaultTests
             { nameof(ArrowOverHerBoots), Fault.MarkOver },
             { nameof(MarkerBesideIcon), Fault.MarkerByIcon },
             { nameof(HintToWhereSheIs), Fault.StaleHint },
+            { nameof(ArrowAtEdge), Fault.OffScreen },
         };
 
     [Theory]
@@ -168,6 +170,17 @@ public sealed class PlantedFaultTests
             mark.Position2D = Camera.Main.ScreenToWorld(icon.Center + new Vector2(icon.Width, 0));
         });
     }
+
+    /// <summary>The arrow of the office's door, put on the bottom edge of the window, below her feet.</summary>
+    private static void ArrowAtEdge(Playthrough game) =>
+        game.Run(() =>
+            game.Object("Portal_Harbour_Office").Child("Arrow").Position2D = Camera.Main.ScreenToWorld(
+                Camera.Main.WorldToScreen(Her.SceneObject.Position2D) with
+                {
+                    Y = 0,
+                }
+            )
+        );
 
     /// <summary>The hint as it is offered once the story is under way.</summary>
     private static void OfferHint(Playthrough game)
