@@ -34,6 +34,7 @@ internal static class FrameRules
         var world = Drawn.Canvases(inWorld: true).SelectMany(Drawn.Graphics).Select(drawn => drawn.Screen).ToList();
         var body = Drawn.Body(player);
         var mattering = Mattering(player, icons.Select(icon => icon.Owner)).ToList();
+        var labels = Labels().ToList();
         // The arrows of the ways out that she is near, as near as whoever matters.
         var arrows = Drawn
             .Arrows()
@@ -73,14 +74,14 @@ internal static class FrameRules
                         depth
                     )
                 );
-        foreach (var (sign, drawn, _) in Labels().Where(label => label.Owner.Get<PortalView>() is not null))
+        foreach (var (sign, drawn, _) in labels.Where(label => label.Owner.Get<PortalView>() is not null))
             if (Drawn.Depth(drawn, body) is > Slack and var depth)
                 faults.Add(new(Fault.SignOnPlayer, sign, depth));
         var seen = icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn));
         foreach (
             var (name, drawn) in mattering
                 .Select(who => (who.Who.Name, who.Body))
-                .Concat(Labels().Select(label => (label.Name, label.Drawn)))
+                .Concat(labels.Select(label => (label.Name, label.Drawn)))
                 .Concat(seen)
                 .Concat(arrows.Select(arrow => (arrow.Name, arrow.Drawn)))
         )
@@ -105,6 +106,7 @@ internal static class FrameRules
         foreach (var (marker, drawn) in Drawn.Markers())
             if (Rect.Around(icon.Drawn.Center, icon.Drawn.Size * 2).Overlaps(drawn))
                 faults.Add(new(Fault.MarkerByIcon, $"{marker} beside the icon of {icon.Owner.Name}", 0));
+        faults.AddRange(Covering.Check(mattering, labels));
         faults.AddRange(DrawOrder.Check(mattering));
         return faults;
     }

@@ -20,31 +20,34 @@ public sealed class PlantedFaultTests
         [nameof(MarkerBesideIcon)] = MarkerBesideIcon,
         [nameof(HintToWhereSheIs)] = HintToWhereSheIs,
         [nameof(ArrowAtEdge)] = ArrowAtEdge,
+        [nameof(SignOnBram)] = SignOnBram,
     };
 
-    public static TheoryData<string, string> Plants =>
+    // A planted fault of a rule that the game still breaks in the harbour is told by what it names.
+    public static TheoryData<string, string, string> Plants =>
         new()
         {
-            { nameof(IconOnHer), Fault.IconOnPlayer },
-            { nameof(SecondIcon), Fault.MoreIcons },
-            { nameof(NameUnderPause), Fault.UnderHud },
-            { nameof(NameAtEdge), Fault.OffScreen },
-            { nameof(UnseenCatcher), Fault.GroundClick },
-            { nameof(BubbleOverIcon), Fault.IconClick },
-            { nameof(PimOnHer), Fault.Inside },
-            { nameof(PimSpeaksOnHer), Fault.BubbleOnPlayer },
-            { nameof(SignOnHer), Fault.SignOnPlayer },
-            { nameof(StepDoneUnderHint), Fault.StaleHint },
-            { nameof(OfficeOverHer), Fault.DrawnOver },
-            { nameof(ArrowOverHerBoots), Fault.MarkOver },
-            { nameof(MarkerBesideIcon), Fault.MarkerByIcon },
-            { nameof(HintToWhereSheIs), Fault.StaleHint },
-            { nameof(ArrowAtEdge), Fault.OffScreen },
+            { nameof(IconOnHer), Fault.IconOnPlayer, "" },
+            { nameof(SecondIcon), Fault.MoreIcons, "" },
+            { nameof(NameUnderPause), Fault.UnderHud, "" },
+            { nameof(NameAtEdge), Fault.OffScreen, "" },
+            { nameof(UnseenCatcher), Fault.GroundClick, "" },
+            { nameof(BubbleOverIcon), Fault.IconClick, "" },
+            { nameof(PimOnHer), Fault.Inside, "" },
+            { nameof(PimSpeaksOnHer), Fault.BubbleOnPlayer, "" },
+            { nameof(SignOnHer), Fault.SignOnPlayer, "" },
+            { nameof(StepDoneUnderHint), Fault.StaleHint, "" },
+            { nameof(OfficeOverHer), Fault.DrawnOver, "" },
+            { nameof(ArrowOverHerBoots), Fault.MarkOver, "" },
+            { nameof(MarkerBesideIcon), Fault.MarkerByIcon, "" },
+            { nameof(HintToWhereSheIs), Fault.StaleHint, "" },
+            { nameof(ArrowAtEdge), Fault.OffScreen, "" },
+            { nameof(SignOnBram), Fault.LabelOnSomeone, "Portal_Harbour_Office on Bram" },
         };
 
     [Theory]
     [MemberData(nameof(Plants))]
-    public void A_planted_fault_is_found_by_its_rule(string plant, string rule)
+    public void A_planted_fault_is_found_by_its_rule(string plant, string rule, string naming)
     {
         using var game = Playthrough.InQuest("Quest_1");
         if (game.Status == GameStatus.Event)
@@ -53,11 +56,11 @@ public sealed class PlantedFaultTests
         game.Until(() => game.HasIcon("Bram"), within: 10, "the icon of Bram");
         game.Pass(1.5);
         var before = Faults(game);
-        Assert.DoesNotContain(before, fault => fault.Rule == rule);
+        Assert.DoesNotContain(before, fault => fault.Rule == rule && fault.What.Contains(naming));
 
         Planting[plant](game);
 
-        Assert.Contains(Faults(game), fault => fault.Rule == rule);
+        Assert.Contains(Faults(game), fault => fault.Rule == rule && fault.What.Contains(naming));
     }
 
     private static void IconOnHer(Playthrough game) =>
@@ -107,6 +110,9 @@ public sealed class PlantedFaultTests
     private static void PimSpeaksOnHer(Playthrough game) => Speak(game, "Pim", () => Drawn.Body(Her).Center);
 
     private static void SignOnHer(Playthrough game) => MoveName(game, () => Drawn.Body(Her).Center);
+
+    private static void SignOnBram(Playthrough game) =>
+        MoveName(game, () => Drawn.Body(game.Object("Bram").Require<NPCView>()).Center);
 
     /// <summary>The step that the hint is about is done behind its back, as a step of a walk would be.</summary>
     private static void StepDoneUnderHint(Playthrough game)

@@ -1,0 +1,27 @@
+namespace Moravel.Game.Tests.World.Sight;
+
+/// <summary>Reads what floats over the world, signs and names, against those who matter, who must stay in sight.</summary>
+internal static class Covering
+{
+    public static IEnumerable<Fault> Check(
+        List<(BaseCharacterView Who, Rect Body)> people,
+        List<(string Name, Rect Drawn, SceneObject Owner)> labels
+    )
+    {
+        var player = BRTools.Player!;
+        foreach (var (who, body) in people)
+        {
+            // A sign on the player has a rule of its own, and a name stands over its own owner. Over someone else it
+            // covers them, or, drawn at its owner's depth, is hidden behind them.
+            foreach (
+                var (name, drawn, _) in labels.Where(label =>
+                    label.Owner != who.SceneObject && !(who == player && IsSign(label))
+                )
+            )
+                if (Drawn.Depth(drawn, body) is > FrameRules.Slack and var depth)
+                    yield return new(Fault.LabelOnSomeone, $"{name} on {who.Name}", depth);
+        }
+    }
+
+    private static bool IsSign((string, Rect, SceneObject Owner) label) => label.Owner.Get<PortalView>() is not null;
+}
