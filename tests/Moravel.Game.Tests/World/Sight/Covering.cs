@@ -1,10 +1,13 @@
 namespace Moravel.Game.Tests.World.Sight;
 
-/// <summary>Reads what floats over the world, signs and names, against those who matter, who must stay in sight.</summary>
+/// <summary>
+/// Reads what floats over the world, speech bubbles, signs and names, against those who matter, who must stay in sight.
+/// </summary>
 internal static class Covering
 {
     public static IEnumerable<Fault> Check(
         List<(BaseCharacterView Who, Rect Body)> people,
+        List<(string Name, Rect Drawn, SceneObject Owner)> bubbles,
         List<(string Name, Rect Drawn, SceneObject Owner)> labels
     )
     {
@@ -20,6 +23,10 @@ internal static class Covering
             )
                 if (Drawn.Depth(drawn, body) is > FrameRules.Slack and var depth)
                     yield return new(Fault.LabelOnSomeone, $"{name} on {who.Name}", depth);
+            // Another's bubble on the player has a rule of its own; a bubble on its own speaker hides their face.
+            foreach (var (name, drawn, _) in bubbles.Where(bubble => who != player || bubble.Owner == who.SceneObject))
+                if (Drawn.Depth(drawn, body) is > FrameRules.Slack and var depth)
+                    yield return new(Fault.BubbleOnSomeone, $"{name} on {who.Name}", depth);
         }
     }
 

@@ -106,7 +106,7 @@ internal static class FrameRules
         foreach (var (marker, drawn) in Drawn.Markers())
             if (Rect.Around(icon.Drawn.Center, icon.Drawn.Size * 2).Overlaps(drawn))
                 faults.Add(new(Fault.MarkerByIcon, $"{marker} beside the icon of {icon.Owner.Name}", 0));
-        faults.AddRange(Covering.Check(mattering, labels));
+        faults.AddRange(Covering.Check(mattering, [.. Bubbles()], labels));
         faults.AddRange(DrawOrder.Check(mattering));
         return faults;
     }
@@ -137,6 +137,16 @@ internal static class FrameRules
             )
             .Select(who => (who, Drawn.Body(who)))
             .Where(who => !who.Item2.IsEmpty);
+
+    /// <summary>The speech bubbles that show, each with its speaker.</summary>
+    private static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Bubbles() =>
+        Stage
+            .Current.Scenes.FindAll<BarkUI>()
+            .Select(bark => (Bubble: bark.Shown, Speaker: bark.SceneObject.GetInParents<BaseCharacterView>()))
+            .Where(bark => bark is { Bubble: not null, Speaker: not null })
+            .Select(bark =>
+                ($"what {bark.Speaker!.Name} says", Drawn.OnScreen(bark.Bubble!.Value), bark.Speaker.SceneObject)
+            );
 
     /// <summary>The signs of exits and the names of people.</summary>
     private static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Labels() =>

@@ -21,6 +21,7 @@ public sealed class PlantedFaultTests
         [nameof(HintToWhereSheIs)] = HintToWhereSheIs,
         [nameof(ArrowAtEdge)] = ArrowAtEdge,
         [nameof(SignOnBram)] = SignOnBram,
+        [nameof(BramSpeaksOnHisFace)] = BramSpeaksOnHisFace,
     };
 
     // A planted fault of a rule that the game still breaks in the harbour is told by what it names.
@@ -43,6 +44,7 @@ public sealed class PlantedFaultTests
             { nameof(HintToWhereSheIs), Fault.StaleHint, "" },
             { nameof(ArrowAtEdge), Fault.OffScreen, "" },
             { nameof(SignOnBram), Fault.LabelOnSomeone, "Portal_Harbour_Office on Bram" },
+            { nameof(BramSpeaksOnHisFace), Fault.BubbleOnSomeone, "Bram says on Bram" },
         };
 
     [Theory]
@@ -108,6 +110,9 @@ public sealed class PlantedFaultTests
 
     // Each of these is put back in place by the game on the next frame, and so is read before it.
     private static void PimSpeaksOnHer(Playthrough game) => Speak(game, "Pim", () => Drawn.Body(Her).Center);
+
+    private static void BramSpeaksOnHisFace(Playthrough game) =>
+        Speak(game, "Bram", () => Drawn.Body(game.Object("Bram").Require<NPCView>()).Center);
 
     private static void SignOnHer(Playthrough game) => MoveName(game, () => Drawn.Body(Her).Center);
 
