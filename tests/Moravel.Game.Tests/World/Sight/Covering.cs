@@ -1,14 +1,17 @@
 namespace Moravel.Game.Tests.World.Sight;
 
 /// <summary>
-/// Reads what floats over the world, speech bubbles, signs and names, against those who matter, who must stay in sight.
+/// Reads what floats over the world, icons, speech bubbles, signs and names, against what must stay in sight: those who
+/// matter, the signs and names themselves and the arrows of ways out.
 /// </summary>
 internal static class Covering
 {
     public static IEnumerable<Fault> Check(
         List<(BaseCharacterView Who, Rect Body)> people,
+        List<(string Name, Rect Drawn, SceneObject Owner)> icons,
         List<(string Name, Rect Drawn, SceneObject Owner)> bubbles,
-        List<(string Name, Rect Drawn, SceneObject Owner)> labels
+        List<(string Name, Rect Drawn, SceneObject Owner)> labels,
+        List<(string Name, Rect Drawn, SceneObject Owner)> arrows
     )
     {
         var player = BRTools.Player!;
@@ -28,6 +31,17 @@ internal static class Covering
                 if (Drawn.Depth(drawn, body) is > FrameRules.Slack and var depth)
                     yield return new(Fault.BubbleOnSomeone, $"{name} on {who.Name}", depth);
         }
+        // Two labels that lie on each other are told once; a sign that lies on its own arrow hides it.
+        foreach (var over in icons.Concat(bubbles).Concat(labels))
+        foreach (var under in labels.Concat(arrows))
+            if (
+                over != under
+                && !(
+                    labels.Contains(over) && labels.Contains(under) && string.CompareOrdinal(over.Name, under.Name) > 0
+                )
+                && Drawn.Depth(over.Drawn, under.Drawn) is > FrameRules.Slack and var depth
+            )
+                yield return new(Fault.OnSign, $"{over.Name} on {under.Name}", depth);
     }
 
     private static bool IsSign((string, Rect, SceneObject Owner) label) => label.Owner.Get<PortalView>() is not null;

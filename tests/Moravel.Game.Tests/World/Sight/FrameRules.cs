@@ -106,7 +106,15 @@ internal static class FrameRules
         foreach (var (marker, drawn) in Drawn.Markers())
             if (Rect.Around(icon.Drawn.Center, icon.Drawn.Size * 2).Overlaps(drawn))
                 faults.Add(new(Fault.MarkerByIcon, $"{marker} beside the icon of {icon.Owner.Name}", 0));
-        faults.AddRange(Covering.Check(mattering, [.. Bubbles()], labels));
+        faults.AddRange(
+            Covering.Check(
+                mattering,
+                [.. icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn, icon.Owner))],
+                [.. Bubbles()],
+                labels,
+                arrows
+            )
+        );
         faults.AddRange(DrawOrder.Check(mattering));
         return faults;
     }

@@ -22,6 +22,7 @@ public sealed class PlantedFaultTests
         [nameof(ArrowAtEdge)] = ArrowAtEdge,
         [nameof(SignOnBram)] = SignOnBram,
         [nameof(BramSpeaksOnHisFace)] = BramSpeaksOnHisFace,
+        [nameof(SignUnderIcon)] = SignUnderIcon,
     };
 
     // A planted fault of a rule that the game still breaks in the harbour is told by what it names.
@@ -45,6 +46,7 @@ public sealed class PlantedFaultTests
             { nameof(ArrowAtEdge), Fault.OffScreen, "" },
             { nameof(SignOnBram), Fault.LabelOnSomeone, "Portal_Harbour_Office on Bram" },
             { nameof(BramSpeaksOnHisFace), Fault.BubbleOnSomeone, "Bram says on Bram" },
+            { nameof(SignUnderIcon), Fault.OnSign, "the icon of Bram on the name of Portal_Harbour_Office" },
         };
 
     [Theory]
@@ -118,6 +120,9 @@ public sealed class PlantedFaultTests
 
     private static void SignOnBram(Playthrough game) =>
         MoveName(game, () => Drawn.Body(game.Object("Bram").Require<NPCView>()).Center);
+
+    private static void SignUnderIcon(Playthrough game) =>
+        MoveName(game, () => game.Object("Bram").Child<UiRect>("TriggerIcon/Button/ImageIcon").ScreenBounds.Center);
 
     /// <summary>The step that the hint is about is done behind its back, as a step of a walk would be.</summary>
     private static void StepDoneUnderHint(Playthrough game)
