@@ -6,14 +6,15 @@ namespace Moravel.Game.World;
 /// <summary>
 /// Decides, once a frame after layout, what must stay in plain sight: the player, and whoever near her offers her
 /// something, speaks or watches. The widgets of the HUD that can make way for them do so; then names, signs of ways
-/// out, icons and bubbles are placed clear of her, of the HUD and of the window's edges, each by the same rule. The
-/// camera leans by what is kept here on the frame before.
+/// out, icons and bubbles are placed clear of her, of the HUD and of the window's edges, each by the same rule, and the
+/// marks of footnotes give way to the icons. The camera leans by what is kept here on the frame before.
 /// </summary>
 public sealed partial class PlainSight
 {
     private readonly List<KeepInSight> _labels = [];
     private readonly List<TriggerIconNewVC> _icons = [];
     private readonly List<BarkUI> _bubbles = [];
+    private readonly List<FootnoteItemView> _footnotes = [];
 
     /// <summary>What the HUD covers now, in window pixels, after the widgets that make way have done so.</summary>
     private readonly List<Rect> _hud = [];
@@ -39,6 +40,10 @@ public sealed partial class PlainSight
 
     internal void Remove(BarkUI bubble) => _bubbles.Remove(bubble);
 
+    internal void Add(FootnoteItemView footnote) => _footnotes.Add(footnote);
+
+    internal void Remove(FootnoteItemView footnote) => _footnotes.Remove(footnote);
+
     private void Pass()
     {
         FindPeople();
@@ -49,6 +54,8 @@ public sealed partial class PlainSight
             label.Place(this);
         foreach (var icon in _icons)
             icon.Place(this);
+        foreach (var footnote in _footnotes)
+            footnote.PlaceMark();
     }
 
     /// <summary>
