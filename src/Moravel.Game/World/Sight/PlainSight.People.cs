@@ -57,14 +57,15 @@ public sealed partial class PlainSight
         Kept = Inflated(drawn.Width > window.Width || drawn.Height > window.Height ? hers : all);
     }
 
-    /// <summary>Whoever near her, or nearly so, offers her something, speaks, or watches.</summary>
+    /// <summary>Whoever near her, or nearly so, walks with her, offers her something, speaks, or watches.</summary>
     private static bool Matters(BaseCharacterView who, PlayerView player) =>
         who != player
         && who.SceneObject.IsActive
         && Vector2.Distance(who.SceneObject.Position2D, player.SceneObject.Position2D) <= Near + Approach
         && (
+            who.IsFollowing
             // Its icon shows, or its box is chosen to show one.
-            who.SceneObject.GetInChildren<TriggerIconNewVC>()?.IsShown == true
+            || who.SceneObject.GetInChildren<TriggerIconNewVC>()?.IsShown == true
             || IconChoice.Current.Chosen?.SceneObject.GetInParents<BaseCharacterView>() == who
             || who.SceneObject.GetInChildren<BarkUI>()?.Shown is not null
             || who.SceneObject.GetInChildren<SightCone>()?.IsWatching == true
