@@ -82,11 +82,16 @@ public sealed partial class PlainSight
         }
     }
 
-    /// <summary>Whether anyone kept in sight stands, with the room kept around people, under a rectangle of the window.</summary>
-    private bool IsInTheWay(Rect covered)
+    /// <summary>
+    /// Whether anyone kept in sight stands, with the room kept around people, under a rectangle of the window, or an
+    /// arrow near her lies there.
+    /// </summary>
+    private bool IsInTheWay(Rect covered) => IsUnder(_bodies, covered) || IsUnder(_arrows, covered);
+
+    private static bool IsUnder(List<Rect> kept, Rect covered)
     {
-        foreach (var body in _bodies)
-            if (Camera.Main.WorldToScreen(Inflated(body)).Overlaps(covered))
+        foreach (var world in kept)
+            if (Camera.Main.WorldToScreen(Inflated(world)).Overlaps(covered))
                 return true;
         return false;
     }

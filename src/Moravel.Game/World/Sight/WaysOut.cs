@@ -25,6 +25,18 @@ public sealed class WaysOut
         return false;
     }
 
+    /// <summary>The arrows, in the world as drawn, of the ways out whose arrow lies within a distance of a point.</summary>
+    internal void ArrowsNear(Vector2 point, float within, List<Rect> into)
+    {
+        foreach (var box in _boxes)
+            if (
+                box.SceneObject.Parent?.Find("Arrow/Picture")?.Get<SpriteRenderer>()
+                    is { IsRunning: true, Sprite: not null, Bounds: var arrow }
+                && Vector2.Distance(arrow.Center, point) <= within
+            )
+                into.Add(arrow);
+    }
+
     internal void Add(BasePortalTriggerBoxVC box)
     {
         if (!_boxes.Contains(box))
