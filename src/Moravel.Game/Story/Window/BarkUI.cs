@@ -37,7 +37,10 @@ public sealed class BarkUI : Component
 
     protected override void OnDisabled() => PlainSight.Current.Remove(this);
 
-    /// <summary>Lifted clear above the bubbles placed before it, lowest first, and off the player, unless it is hers.</summary>
+    /// <summary>
+    /// Lifted clear above the bubbles placed before it, lowest first, and off whoever is kept in view, its own speaker
+    /// too, and the signs and names.
+    /// </summary>
     internal void Place(PlainSight sight, List<Rect> placed)
     {
         Bubble.At = Resting;
@@ -47,11 +50,9 @@ public sealed class BarkUI : Component
                     0,
                     (other.Top - Bubble.WorldBounds.Bottom) / SceneObject.LocalScale.Y + Margin
                 );
-        if (SceneObject.GetInParents<PlayerView>() is null)
-        {
-            var at = Bubble.SceneObject.Position2D;
-            Bubble.At +=
-                SceneObject.ToLocal(at + sight.Placing(Bubble.WorldBounds, Keeping.Bubble)) - SceneObject.ToLocal(at);
-        }
+        var at = Bubble.SceneObject.Position2D;
+        Bubble.At +=
+            SceneObject.ToLocal(at + sight.Placing(Bubble.WorldBounds, Keeping.Bubble, also: placed))
+            - SceneObject.ToLocal(at);
     }
 }

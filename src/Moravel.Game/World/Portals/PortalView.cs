@@ -7,7 +7,11 @@ namespace Moravel.Game.World;
 /// <summary>A way out of the level, which the story locks and unlocks.</summary>
 public sealed class PortalView : BaseObjectView
 {
-    private const float SignRise = 8;
+    /// <summary>How high the sign swings over its rest, in its canvas.</summary>
+    internal const float SignRise = 8;
+
+    /// <summary>How large the arrow swings to, at the most.</summary>
+    internal const float ArrowSwing = 1.1f;
 
     private float _openFor;
 
@@ -71,7 +75,7 @@ public sealed class PortalView : BaseObjectView
             return;
         _openFor += Clock.DeltaTime;
         var swing = 1 - MathF.Abs(_openFor % 2 - 1);
-        Arrow.LocalScale = new Vector2(1 + 0.1f * Ease.InOutSine.At(swing));
+        Arrow.LocalScale = new Vector2(1 + (ArrowSwing - 1) * Ease.InOutSine.At(swing));
         Sign.At = new Vector2(0, SignRise * swing);
     }
 

@@ -20,7 +20,7 @@ public sealed partial class PlainSight
     /// <summary>Her body and theirs, in the world, as drawn on the last pass.</summary>
     private readonly List<Rect> _bodies = [];
 
-    /// <summary>The arrows of the ways out near her, in the world, which she must see to leave by.</summary>
+    /// <summary>The arrows of the ways out near her, in the world at their largest, which she must see to leave by.</summary>
     private readonly List<Rect> _arrows = [];
 
     /// <summary>Her body drawn now and facing the other way, as it may be by the time the frame is drawn.</summary>
@@ -56,7 +56,7 @@ public sealed partial class PlainSight
                 _bodies.Add(body);
                 all = all.Union(body);
             }
-        WaysOut.Current.ArrowsNear(player.SceneObject.Position2D, Near + Approach, _arrows);
+        WaysOut.Current.ArrowsNear(player.SceneObject.Position2D, Near + Approach, PortalView.ArrowSwing, _arrows);
         foreach (var arrow in _arrows)
             all = all.Union(arrow);
         var window = Rect.Between(Vector2.Zero, Stage.Current.ScreenSize);

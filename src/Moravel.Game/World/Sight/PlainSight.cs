@@ -49,11 +49,19 @@ public sealed partial class PlainSight
         FindPeople();
         MakeWay();
         HudArea.Covered(_hud, ofPeople: false);
-        PlaceBubbles();
+        // In a fixed order, each kept off what came before it: the signs hang still over their doors and an icon moves
+        // only when she, its owner or the camera does, so that it never slides from under a finger; names and bubbles
+        // make way for them.
+        PlaceArrows();
         foreach (var label in _labels)
-            label.Place(this);
+            if (label.IsSign)
+                label.Place(this);
         foreach (var icon in _icons)
             icon.Place(this);
+        foreach (var label in _labels)
+            if (!label.IsSign)
+                label.Place(this);
+        PlaceBubbles();
         foreach (var footnote in _footnotes)
             footnote.PlaceMark();
     }

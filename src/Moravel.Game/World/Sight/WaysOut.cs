@@ -25,16 +25,20 @@ public sealed class WaysOut
         return false;
     }
 
-    /// <summary>The arrows, in the world as drawn, of the ways out whose arrow lies within a distance of a point.</summary>
-    internal void ArrowsNear(Vector2 point, float within, List<Rect> into)
+    /// <summary>
+    /// The arrows, in the world, of the ways out whose arrow lies within a distance of a point, each at the size it
+    /// swings to, so that what keeps off it stays still as it swings.
+    /// </summary>
+    internal void ArrowsNear(Vector2 point, float within, float swingsTo, List<Rect> into)
     {
         foreach (var box in _boxes)
             if (
                 box.SceneObject.Parent?.Find("Arrow/Picture")?.Get<SpriteRenderer>()
-                    is { IsRunning: true, Sprite: not null, Bounds: var arrow }
+                    is { IsRunning: true, Sprite: not null, Bounds: var arrow } picture
                 && Vector2.Distance(arrow.Center, point) <= within
+                && picture.SceneObject.Parent is { LocalScale.X: > 0 } swinging
             )
-                into.Add(arrow);
+                into.Add(Rect.Around(arrow.Center, arrow.Size * swingsTo / swinging.LocalScale.X));
     }
 
     internal void Add(BasePortalTriggerBoxVC box)

@@ -66,6 +66,8 @@ public sealed class TriggerIconNewVC : Component
         // It stays put as it grows and springs past its size, and is kept clear of her at the largest.
         var size = Button.Size * ShownScale * LargestPop;
         var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
-        Button.At = SceneObject.ToLocal(SceneObject.Position2D + sight.Placing(home, Keeping.Icon));
+        var shift = sight.Placing(home, Keeping.Icon);
+        Button.At = SceneObject.ToLocal(SceneObject.Position2D + shift);
+        sight.Placed(home with { X = home.X + shift.X, Y = home.Y + shift.Y });
     }
 }
