@@ -49,16 +49,28 @@ public sealed partial class PlainSight
         var (taken, offHer) = (Vector2.Zero, (Vector2?)null);
         for (var i = 0; i < count; i++)
         {
-            var way = ways[i] + (keeping.InSight ? InSight(Moved(thing, ways[i]), her) : Vector2.Zero);
-            if (keep.On(Moved(thing, way)) is null)
-                return way;
+            ways[i] = BroughtIn(thing, ways[i], keeping, her);
+            if (keep.On(Moved(thing, ways[i])) is null)
+                return ways[i];
             if (i == 0)
-                taken = way;
-            if (offHer is null && (her.IsEmpty || !Moved(thing, way).Overlaps(her)))
-                offHer = way;
+                taken = ways[i];
+            if (offHer is null && (her.IsEmpty || !Moved(thing, ways[i]).Overlaps(her)))
+                offHer = ways[i];
         }
+        // The window or the HUD sent each back onto something: on again, from there, past it.
+        for (var i = 0; i < count; i++)
+        for (var going = Way.Up; going <= Way.Right; going++)
+            if (
+                BroughtIn(thing, keep.Past(thing, ways[i], going), keeping, her) is var way
+                && keep.On(Moved(thing, way)) is null
+            )
+                return way;
         return offHer ?? taken;
     }
+
+    /// <summary>A way brought wholly into the window and out from under the HUD, if the kind of thing keeps so.</summary>
+    private Vector2 BroughtIn(Rect thing, Vector2 way, Keeping keeping, Rect her) =>
+        way + (keeping.InSight ? InSight(Moved(thing, way), her) : Vector2.Zero);
 
     /// <summary>
     /// The least move in the window that brings the people kept in sight, drawn there, wholly into it and out from
