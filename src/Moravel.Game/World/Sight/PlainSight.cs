@@ -78,6 +78,7 @@ public sealed partial class PlainSight
             var area = showing[i];
             if (!area.MakesWay)
                 continue;
+            area.Settle();
             if (area.MadeWayAt is { } stood)
             {
                 if (!area.WouldBeSeen)

@@ -26,19 +26,24 @@ public sealed class WaysOut
     }
 
     /// <summary>
-    /// The arrows, in the world, of the ways out whose arrow lies within a distance of a point, each at the size it
-    /// swings to, so that what keeps off it stays still as it swings.
+    /// The arrows, in the world, of the ways out within a distance of a point, each as all the room it swings through,
+    /// so that what is measured against it stays still as it swings.
     /// </summary>
     internal void ArrowsNear(Vector2 point, float within, float swingsTo, List<Rect> into)
     {
         foreach (var box in _boxes)
             if (
-                box.SceneObject.Parent?.Find("Arrow/Picture")?.Get<SpriteRenderer>()
+                box.SceneObject.Parent is { } door
+                && Vector2.Distance(door.Position2D, point) <= within
+                && door.Find("Arrow/Picture")?.Get<SpriteRenderer>()
                     is { IsRunning: true, Sprite: not null, Bounds: var arrow } picture
-                && Vector2.Distance(arrow.Center, point) <= within
                 && picture.SceneObject.Parent is { LocalScale.X: > 0 } swinging
             )
-                into.Add(Rect.Around(arrow.Center, arrow.Size * swingsTo / swinging.LocalScale.X));
+            {
+                var (origin, scale) = (swinging.Position2D, swinging.LocalScale.X);
+                var rest = Rect.Around(origin + (arrow.Center - origin) / scale, arrow.Size / scale);
+                into.Add(rest.Union(Rect.Around(origin + (rest.Center - origin) * swingsTo, rest.Size * swingsTo)));
+            }
     }
 
     internal void Add(BasePortalTriggerBoxVC box)
