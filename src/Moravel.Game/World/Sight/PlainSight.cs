@@ -68,7 +68,8 @@ public sealed partial class PlainSight
 
     /// <summary>
     /// A widget that makes way goes at once when someone is under it, and comes back once they are clear of where it
-    /// stood, not of where it went.
+    /// stood, not of where it went. One that the camera leans off instead still goes for an arrow near her that lies
+    /// under it: the arrow lies where it is, and the camera stops at the edge of the level.
     /// </summary>
     private void MakeWay()
     {
@@ -76,31 +77,30 @@ public sealed partial class PlainSight
         for (var i = 0; i < showing.Count; i++)
         {
             var area = showing[i];
-            if (!area.MakesWay)
-                continue;
             area.Settle();
             if (area.MadeWayAt is { } stood)
             {
                 if (!area.WouldBeSeen)
                     area.Forget();
-                else if (!IsInTheWay(stood))
+                else if (!IsInTheWay(stood, area.MakesWay))
                     area.ComeBack();
             }
-            else if (area.IsSeen && area.Bounds is var covered && IsInTheWay(covered))
+            else if (area.IsSeen && area.Bounds is var covered && IsInTheWay(covered, area.MakesWay))
                 area.GoAway(covered);
         }
     }
 
     /// <summary>
     /// Whether anyone kept in sight stands, with the room kept around people, under a rectangle of the window, or an
-    /// arrow near her lies there.
+    /// arrow near her lies there; or, for a widget the camera leans off, whether such an arrow itself does.
     /// </summary>
-    private bool IsInTheWay(Rect covered) => IsUnder(_bodies, covered) || IsUnder(_arrows, covered);
+    private bool IsInTheWay(Rect covered, bool ofPeople) =>
+        ofPeople ? IsUnder(_bodies, covered) || IsUnder(_arrows, covered) : IsUnder(_arrows, covered, room: false);
 
-    private static bool IsUnder(List<Rect> kept, Rect covered)
+    private static bool IsUnder(List<Rect> kept, Rect covered, bool room = true)
     {
         foreach (var world in kept)
-            if (Camera.Main.WorldToScreen(Inflated(world)).Overlaps(covered))
+            if (Camera.Main.WorldToScreen(room ? Inflated(world) : world).Overlaps(covered))
                 return true;
         return false;
     }
