@@ -26,6 +26,8 @@ public sealed class BarkUI : Component
         var bubble = Child("Bubble");
         bubble.Child<Label>("Text").Text = text;
         bubble.SetActive(true);
+        // From its rest over its speaker, wherever it was last lifted to.
+        Bubble.At = Resting;
         ShownSince = Stage.Scenes.FindAll<BarkUI>().Max(other => other.ShownSince) + 1;
         bubble.LocalScale = new(0.7f);
         bubble.ScaleTo(Vector2.One, 0.15f);

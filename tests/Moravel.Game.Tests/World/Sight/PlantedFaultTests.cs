@@ -87,8 +87,9 @@ public sealed class PlantedFaultTests
             var bubble = Her.SceneObject.Child("BarkUI/Bubble");
             bubble.SetActive(true);
             (bubble.Require<Image>().BlocksClicks, bubble.Require<Image>().Alpha) = (true, 0);
+            // Laid out where it is put, not where plain sight would place it.
+            bubble.Require<UiRect>().ArrangeNow();
         });
-        game.Step();
     }
 
     private static void BubbleOverIcon(Playthrough game)
@@ -100,8 +101,8 @@ public sealed class PlantedFaultTests
             bark.Child("Bubble").Require<Image>().BlocksClicks = true;
             var icon = game.Object("Bram").Child("TriggerIcon/Button/ImageIcon").Require<UiRect>().ScreenBounds;
             bark.Position2D = Camera.Main.ScreenToWorld(icon.Center) - new Vector2(0, 0.4f);
+            bark.Child<UiRect>("Bubble").ArrangeNow();
         });
-        game.Step();
     }
 
     private static void PimOnHer(Playthrough game)
