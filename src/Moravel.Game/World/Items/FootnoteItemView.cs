@@ -58,9 +58,10 @@ public sealed class FootnoteItemView : BaseItemView
 
     private static bool LiesOnSomeone(Rect mark)
     {
-        foreach (var shell in BRTools.GameManager.CharacterCollection)
+        var characters = BRTools.GameManager.CharacterCollection;
+        for (var i = 0; i < characters.Count; i++)
             if (
-                shell.Get<BaseCharacterView>() is { Rig: { } rig, SceneObject.IsActive: true }
+                characters[i].Get<BaseCharacterView>() is { Rig: { } rig, SceneObject.IsActive: true }
                 && rig.DrawnBounds.Overlaps(mark)
             )
                 return true;

@@ -26,6 +26,23 @@ public sealed class PortalView : BaseObjectView
     protected override ObjectType Kind => ObjectType.Portal;
 
     private SceneObject Arrow => field ??= Child("Arrow");
+    private SpriteRenderer Picture => field ??= Arrow.Child<SpriteRenderer>("Picture");
+
+    /// <summary>
+    /// The arrow in the world, as all the room it swings through, so that what is measured against it stays still as it
+    /// swings; empty while it does not show.
+    /// </summary>
+    internal Rect ArrowRoom
+    {
+        get
+        {
+            if (Picture is not { IsRunning: true, Sprite: not null, Bounds: var drawn } || Arrow.LocalScale.X <= 0)
+                return default;
+            var (origin, scale) = (Arrow.Position2D, Arrow.LocalScale.X);
+            var rest = Rect.Around(origin + (drawn.Center - origin) / scale, drawn.Size / scale);
+            return rest.Union(Rect.Around(origin + (rest.Center - origin) * ArrowSwing, rest.Size * ArrowSwing));
+        }
+    }
     private UiRect Sign => field ??= Child<UiRect>("NameUI/Sign");
 
     public void SetNameCanvasActive(bool active)

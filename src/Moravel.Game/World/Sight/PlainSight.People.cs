@@ -56,7 +56,7 @@ public sealed partial class PlainSight
                 _bodies.Add(body);
                 all = all.Union(body);
             }
-        WaysOut.Current.ArrowsNear(player.SceneObject.Position2D, Near + Approach, PortalView.ArrowSwing, _arrows);
+        WaysOut.Current.ArrowsNear(player.SceneObject.Position2D, Near + Approach, _arrows);
         foreach (var arrow in _arrows)
             all = all.Union(arrow);
         var window = Rect.Between(Vector2.Zero, Stage.Current.ScreenSize);

@@ -25,25 +25,16 @@ public sealed class WaysOut
         return false;
     }
 
-    /// <summary>
-    /// The arrows, in the world, of the ways out within a distance of a point, each as all the room it swings through,
-    /// so that what is measured against it stays still as it swings.
-    /// </summary>
-    internal void ArrowsNear(Vector2 point, float within, float swingsTo, List<Rect> into)
+    /// <summary>The arrows, in the world as they swing, of the ways out within a distance of a point.</summary>
+    internal void ArrowsNear(Vector2 point, float within, List<Rect> into)
     {
         foreach (var box in _boxes)
             if (
-                box.SceneObject.Parent is { } door
-                && Vector2.Distance(door.Position2D, point) <= within
-                && door.Find("Arrow/Picture")?.Get<SpriteRenderer>()
-                    is { IsRunning: true, Sprite: not null, Bounds: var arrow } picture
-                && picture.SceneObject.Parent is { LocalScale.X: > 0 } swinging
+                box.SceneObject.Parent?.Get<PortalView>() is { } door
+                && Vector2.Distance(door.SceneObject.Position2D, point) <= within
+                && door.ArrowRoom is { IsEmpty: false } arrow
             )
-            {
-                var (origin, scale) = (swinging.Position2D, swinging.LocalScale.X);
-                var rest = Rect.Around(origin + (arrow.Center - origin) / scale, arrow.Size / scale);
-                into.Add(rest.Union(Rect.Around(origin + (rest.Center - origin) * swingsTo, rest.Size * swingsTo)));
-            }
+                into.Add(arrow);
     }
 
     internal void Add(BasePortalTriggerBoxVC box)
