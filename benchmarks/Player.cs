@@ -31,6 +31,19 @@ internal sealed class Player(Uri server, int number) : IDisposable
         (_contentId, _token) = (answer.ContentId, answer.Token);
     }
 
+    /// <summary>A member's sign-in by password. The member's account comes to this device at the next load.</summary>
+    public async Task<int> SignIn(string email, string password)
+    {
+        var answer = await Send(AccountEndpoints.EmailLogin, new(email, password, NetworkConst.ContentName));
+        if (answer.ResultCode == ResultCodeLogin.BrelContent)
+            (_contentId, _token) = (answer.BrelUserInfo.ContentId, answer.Token);
+        return answer.ResultCode;
+    }
+
+    /// <summary>Asks for the guest of this device, as a game that lost its sign-in does.</summary>
+    public async Task<int> Resume() =>
+        (await Send(GameEndpoints.InitAccount, new("en", 0, _device, "Bench", IsResuming: true))).ResultCode;
+
     public async Task<int> Save()
     {
         // As long as the longest save of the whole story.

@@ -42,7 +42,16 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             if (options.BehindTlsProxy)
-                web.UseForwardedHeaders(ForwardedFor.From(options.Settings));
+            {
+                var forwarded = ForwardedFor.From(options.Settings);
+                web.Use(next =>
+                    context =>
+                    {
+                        forwarded.Apply(context);
+                        return next(context);
+                    }
+                );
+            }
             web.Run(Routes.Create(server._database, options).Handle);
             await web.StartAsync();
             return server;

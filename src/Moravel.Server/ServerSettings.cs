@@ -47,6 +47,13 @@ public sealed record ServerSettings
     /// </summary>
     public string[] ProxyAddresses { get; set; } = [];
 
+    /// <summary>
+    /// How many addresses, or mailboxes, each rate limit keeps count of, and how many mailed codes wait at once. A full
+    /// table lets the oldest count of an address go; a mailbox's count and a code that was mailed stay, and a new one
+    /// is refused until one of them ends.
+    /// </summary>
+    public int CountsKept { get; set; } = 100_000;
+
     /// <summary>A PKCS #12 file with the certificate for https addresses.</summary>
     public string CertificateFile { get; set; } = "";
     public string CertificatePassword { get; set; } = "";

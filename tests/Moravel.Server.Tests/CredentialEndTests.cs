@@ -68,4 +68,29 @@ public sealed class CredentialEndTests
         Assert.Equal((203, BrelAccountState.Withdrawing), (again.ResultCode, again.BrelUserInfo.AccountStatus));
         Assert.Equal(200, await platformOnly.RevertWithdrawal(answer.BrelUserInfo.BrelId));
     }
+
+    [AddressFact]
+    public async Task A_sign_out_ends_its_token_wherever_a_thief_used_it()
+    {
+        await using var server = await TestServer.Start(behindTlsProxy: true);
+        var proxy = server.NewDevice();
+        var owner = await server.NewMember();
+        Assert.Equal(201, (await owner.LoadSettings()).ResultCode);
+        var thieves = server.Crowd(proxy, 20);
+        foreach (var thief in thieves)
+            (thief.ContentId, thief.Token) = (owner.ContentId, owner.Token);
+        var settings = await Task.WhenAll(thieves.Select(thief => thief.LoadSettings()));
+        Assert.All(settings, answer => Assert.Equal(202, answer.ResultCode));
+
+        // The owner signs out as the game does, to a guest on the same device.
+        await owner.BecomeGuest();
+        Assert.All(
+            await Task.WhenAll(thieves.Select(thief => thief.ChangeLanguage())),
+            code => Assert.Equal(221, code)
+        );
+        Assert.All(
+            await Task.WhenAll(thieves.Select(thief => thief.LoadSettings())),
+            a => Assert.Equal(221, a.ResultCode)
+        );
+    }
 }

@@ -28,6 +28,17 @@ public sealed class CrossSiteTests
             ("application/json", "moravel.example.org", HttpStatusCode.OK),
             ("application/json", "rebound.example", HttpStatusCode.BadRequest),
             ("application/json", "localhost.rebound.example", HttpStatusCode.BadRequest),
+            ("application/json", "localhost.", HttpStatusCode.OK),
+            ("application/json", "LocalHost.", HttpStatusCode.OK),
+            ("application/json", "moravel.example.org.", HttpStatusCode.OK),
+            ("application/json", "127.0.0.1", HttpStatusCode.OK),
+            ("application/json", "[::ffff:127.0.0.1]", HttpStatusCode.OK),
+            ("application/json", "2130706433", HttpStatusCode.BadRequest),
+            ("application/json", "0x7f.0.0.1", HttpStatusCode.BadRequest),
+            ("application/json", "0177.0.0.1", HttpStatusCode.BadRequest),
+            ("application/json", "127.1", HttpStatusCode.BadRequest),
+            ("application/json", "127.0.0.1.", HttpStatusCode.BadRequest),
+            ("application/json", "localhost..", HttpStatusCode.BadRequest),
         };
         foreach (var (contentType, host, status) in cases)
         {
@@ -38,7 +49,8 @@ public sealed class CrossSiteTests
             request.Content.Headers.Remove("Content-Type");
             if (contentType is not null)
                 request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
-            request.Headers.Host = host;
+            if (host is not null)
+                request.Headers.TryAddWithoutValidation("Host", host);
             using var answer = await device.Http.SendAsync(request);
             Assert.True(status == answer.StatusCode, $"{contentType} to {host}: {answer.StatusCode}");
         }

@@ -39,6 +39,10 @@ internal sealed class Device(Uri server, IPAddress host)
         return device;
     }
 
+    /// <summary>An address in the numbered one of many networks, of IPv4 and IPv6 by turns, as a proxy names it.</summary>
+    public static string InNetwork(int number) =>
+        number % 2 == 0 ? $"198.{18 + number / 2 % 2}.{number / 4 % 256}.9" : $"2001:db8:{number:x}::9";
+
     /// <summary>A body as the game sends it.</summary>
     public static ByteArrayContent Json(byte[] body) =>
         new(body) { Headers = { ContentType = new("application/json") } };
@@ -126,8 +130,8 @@ internal sealed class Device(Uri server, IPAddress host)
     public async Task<int> RevertWithdrawal(string brelId) =>
         (await Send(AccountEndpoints.RevertWithdrawal, new(brelId, Proofs.GetValueOrDefault(brelId)))).ResultCode;
 
-    public async Task<int> Unlink() =>
-        (await Send(AccountEndpoints.UnjoinSNS, new(ContentName, ContentId, "Google", Token))).ResultCode;
+    public async Task<int> Unlink(string platform = "Google") =>
+        (await Send(AccountEndpoints.UnjoinSNS, new(ContentName, ContentId, platform, Token))).ResultCode;
 
     private T Adopt<T>(T answer)
         where T : ResLogin

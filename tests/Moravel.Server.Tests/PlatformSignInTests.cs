@@ -14,6 +14,10 @@ public sealed class PlatformSignInTests
         var confirmed = await device.ConfirmSignUp((await device.SignUp("ines")).RequestId, server.MailedCode());
         Assert.Equal((202, device.BrelId), (confirmed.ResultCode, confirmed.BrelUserInfo.BrelId));
 
+        // Only a platform's own name unlinks it.
+        foreach (var name in new[] { "3", "Facebook, Apple", "Apple, Facebook", " Google ", "google", "None", "" })
+            Assert.Equal(400, await device.Unlink(name));
+        Assert.Equal(203, (await device.PlatformSignIn()).ResultCode);
         Assert.Equal(200, await device.Unlink());
         Assert.Equal(new JoinSNSId(), (await device.CheckLogin()).BrelUserInfo.AllJoinSnsId);
     }
@@ -101,7 +105,12 @@ public sealed class PlatformSignInTests
         Assert.Equal(226, ProtocolJson.Read<ResLogin>(answer).ResultCode);
         Assert.Equal(
             201,
-            (await server.NewDevice().Send(AccountEndpoints.GoogleLogin, identity with { ContentId = "" })).ResultCode
+            (
+                await server
+                    .NewDevice()
+                    .Forwarding("127.0.0.1")
+                    .Send(AccountEndpoints.GoogleLogin, identity with { ContentId = "" })
+            ).ResultCode
         );
 
         static async Task<byte[]> Post(HttpClient client, string path, ReqBase request)

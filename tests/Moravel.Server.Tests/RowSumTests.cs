@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Moravel.Server.Tests;
@@ -86,16 +85,16 @@ public sealed class RowSumTests : IDisposable
         Assert.Equal(200, await device.Save([1, 2, 3], playTime: 60));
         var requestId = (await device.SignUp("ines")).RequestId;
         var mail = File.ReadAllText(Directory.GetFiles(Path.Combine(ServerFolder, "outbox")).Single());
-        var confirmed = await device.ConfirmSignUp(
-            requestId,
-            Regex.Match(mail, @"^\d{6}\b", RegexOptions.Multiline).Value
-        );
+        var confirmed = await device.ConfirmSignUp(requestId, TestServer.CodeIn(mail));
         Assert.Equal(201, confirmed.ResultCode);
         Assert.Equal(200, await device.Succeed(confirmed.BrelUserInfo.BrelId));
         return device;
     }
 
-    /// <summary>Flips one byte of the value in place in the file, where no index holds it too.</summary>
+    /// <summary>
+    /// Flips one byte of the value in place in the file, and in an index that holds it too, so that SQLite's own check
+    /// still finds the file sound.
+    /// </summary>
     private static void Flip(string path, Row row)
     {
         var (sql, skip) = row switch
@@ -110,10 +109,15 @@ public sealed class RowSumTests : IDisposable
             using var command = new SqliteCommand(sql, database);
             value = (string)command.ExecuteScalar()!;
         }
-        var bytes = File.ReadAllBytes(path);
-        var place = bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(value));
-        Assert.True(place > 0);
-        bytes[place + skip] ^= 0x01;
+        var (bytes, found) = (File.ReadAllBytes(path), Encoding.ASCII.GetBytes(value));
+        var places = 0;
+        for (var place = bytes.AsSpan().IndexOf(found); place >= 0; places++)
+        {
+            bytes[place + skip] ^= 0x01;
+            var next = bytes.AsSpan(place + 1).IndexOf(found);
+            place = next < 0 ? -1 : place + 1 + next;
+        }
+        Assert.True(places > 0);
         File.WriteAllBytes(path, bytes);
     }
 

@@ -24,7 +24,7 @@ public sealed class SmtpTests
 
         var lines = await receiving;
         Assert.Contains($"RCPT TO:<{Device.EmailOf("ines")}>", lines);
-        var code = lines.Single(line => line.Length == 6 && line.All(char.IsAsciiDigit));
+        var code = lines.Single(line => line.Length == 10 && line.All(char.IsAsciiDigit));
         Assert.Equal(201, (await guest.ConfirmSignUp(sent.RequestId, code)).ResultCode);
         Assert.False(Directory.Exists(Path.Combine(server.Folder, "outbox")));
     }

@@ -69,6 +69,54 @@ public sealed class StorageTests
         Assert.Equal(before, FilesOf(server.Folder));
     }
 
+    [AddressFact]
+    public async Task A_resume_finds_the_devices_guest_by_an_index_in_both_files_of_a_database_of_any_version()
+    {
+        await using var server = await TestServer.Start(
+            before: folder => Write(folder, PlayedDatabase),
+            behindTlsProxy: true
+        );
+        var proxy = server.NewDevice();
+        var strangers = server.Crowd(proxy, 30);
+        var resumes = await Task.WhenAll(strangers.Select(stranger => stranger.BecomeGuest(isResuming: true)));
+        Assert.All(resumes, code => Assert.Equal(200, code));
+        var guest = server.NewDevice();
+        guest.Id = "guest-device-id";
+        Assert.Equal((201, "GUEST"), (await guest.BecomeGuest(isResuming: true), guest.ContentId));
+
+        List<string> plans = [];
+        await server.Restart(() =>
+            plans.AddRange(
+                ResumePlan(Path.Combine(server.Folder, "moravel.db"))
+                    .Concat(ResumePlan(Path.Combine(server.Folder, "moravel.copy.db")))
+            )
+        );
+        Assert.Equal(4, plans.Count);
+        foreach (var step in plans)
+            Assert.Matches(@"^SEARCH Accounts USING (COVERING )?INDEX AccountsByDevice \(DeviceId=\? AND BrelId", step);
+    }
+
+    // How SQLite finds the newest guest of a device, and whether a member's account is on it.
+    private static IEnumerable<string> ResumePlan(string path)
+    {
+        using var database = new SqliteConnection($"Data Source={path};Pooling=false");
+        database.Open();
+        using var command = new SqliteCommand(
+            """
+            EXPLAIN QUERY PLAN
+            SELECT
+                (SELECT ContentId FROM Accounts WHERE DeviceId = 'd' AND BrelId IS NULL ORDER BY rowid DESC LIMIT 1),
+                EXISTS (SELECT 1 FROM Accounts WHERE DeviceId = 'd' AND BrelId IS NOT NULL)
+            """,
+            database
+        );
+        using var reader = command.ExecuteReader();
+        List<string> plan = [];
+        while (reader.Read())
+            plan.Add(reader.GetString(3));
+        return plan.Where(step => step.Contains("Accounts", StringComparison.Ordinal));
+    }
+
     private static Dictionary<string, string> FilesOf(string folder) =>
         Directory
             .GetFiles(folder)

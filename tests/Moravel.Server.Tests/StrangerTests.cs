@@ -1,8 +1,10 @@
 namespace Moravel.Server.Tests;
 
-/// <summary>A stranger who shares the owner's network address and knows their content id.</summary>
+/// <summary>A stranger who shares the owner's network address, or has many, and knows their content id.</summary>
 public sealed class StrangerTests
 {
+    private const string NewPassword = "Neap_tide99";
+
     [Fact]
     public async Task Only_the_accounts_current_token_links_a_new_identity_to_its_member()
     {
@@ -43,25 +45,35 @@ public sealed class StrangerTests
     }
 
     [AddressFact]
-    public async Task Guessing_passwords_from_other_addresses_does_not_lock_the_owner_out()
+    public async Task Past_the_members_ceiling_no_address_learns_a_password_and_the_owner_gets_in_by_mail()
     {
-        await using var server = await TestServer.Start();
+        await using var server = await TestServer.Start(behindTlsProxy: true);
+        var proxy = server.NewDevice();
         var owner = await server.NewMember();
-        var (first, second, third) = (server.NewDevice(), server.NewDevice(), server.NewDevice());
+        var strangers = server.Crowd(proxy, 60);
 
-        for (var guess = 0; guess < 5; guess++)
-        {
-            Assert.Equal(222, (await first.SignIn(password: $"Guess_{guess}")).ResultCode);
-            Assert.Equal(222, (await second.SignIn(password: $"Guess_{guess}")).ResultCode);
-        }
-        Assert.Equal(429, (await first.SignIn(password: "Guess_5")).ResultCode);
-
-        // Past the member's ceiling an address gets one check, and a wrong one is then told to wait.
+        var filling = await Task.WhenAll(strangers.Take(10).Select((s, guess) => s.SignIn(password: $"Guess_{guess}")));
+        Assert.All(filling, answer => Assert.Equal(222, answer.ResultCode));
         var checks = server.Passwords.Checks;
-        Assert.Equal(429, (await third.SignIn(password: "Guess_6")).ResultCode);
-        Assert.Equal(429, (await third.SignIn()).ResultCode);
+        var past = await Task.WhenAll(
+            strangers
+                .Skip(10)
+                .Select((s, guess) => s.SignIn(password: guess % 5 == 0 ? Device.Password : $"Past_{guess}"))
+        );
+        Assert.All(past, answer => Assert.Equal(429, answer.ResultCode));
+        Assert.Equal(429, (await owner.SignIn()).ResultCode);
+        Assert.Equal(checks, server.Passwords.Checks);
+
+        // The owner's mail sets a new password, which the address that set it may try; nobody else until the hour ends.
+        var reset = (await owner.AskForReset()).RequestId;
+        Assert.Equal(200, await owner.ConfirmReset(reset, server.MailedCode()));
+        Assert.Equal(200, await owner.SetPassword(reset, NewPassword));
+        Assert.Equal(429, (await strangers[^1].SignIn(password: NewPassword)).ResultCode);
+        Assert.Equal(203, (await owner.SignIn(password: NewPassword)).ResultCode);
         Assert.Equal(checks + 1, server.Passwords.Checks);
-        Assert.Equal(203, (await owner.SignIn()).ResultCode);
+
+        server.Pass(TimeSpan.FromHours(1));
+        Assert.Equal(222, (await strangers[^2].SignIn()).ResultCode);
     }
 
     [Fact]

@@ -66,6 +66,14 @@ internal sealed partial class TestServer : IAsyncDisposable
     public Device DeviceAt(IPAddress address) =>
         new(_server.Addresses.First(url => IPAddress.Parse(url.Host).AddressFamily == address.AddressFamily), address);
 
+    /// <summary>Devices of addresses of their own, every other one named by the proxy from a network of its own.</summary>
+    public List<Device> Crowd(Device proxy, int count) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(number => number % 2 == 0 ? NewDevice() : proxy.Forwarding(Device.InNetwork(number))),
+        ];
+
     public async Task<Device> NewGuest()
     {
         var device = NewDevice();
@@ -87,7 +95,9 @@ internal sealed partial class TestServer : IAsyncDisposable
     /// <summary>The last mail written to the outbox, which the server may since have deleted.</summary>
     public string LastMail() => _mails[^1];
 
-    public string MailedCode() => CodeLine.Match(LastMail()).Value;
+    public string MailedCode() => CodeIn(LastMail());
+
+    public static string CodeIn(string mail) => CodeLine.Match(mail).Value;
 
     public async ValueTask DisposeAsync()
     {
@@ -139,7 +149,7 @@ internal sealed partial class TestServer : IAsyncDisposable
             _mails.Add(File.ReadAllText(line[MailLine.Length..]));
     }
 
-    [GeneratedRegex(@"^\d{6}\b", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\d{10}\b", RegexOptions.Multiline)]
     private static partial Regex CodeLine { get; }
 
     private sealed class ManualClock : TimeProvider

@@ -78,4 +78,31 @@ public sealed class TokenLifetimeTests
 
     private static Task<ResLogin> CheckLogin(Device device, (string ContentId, BrelContentToken Token) account) =>
         device.Send(AccountEndpoints.CheckLogin, new(account.Token, account.ContentId, "Moravel"));
+
+    [AddressFact]
+    public async Task A_replaced_token_asked_again_gives_its_one_successor_wherever_it_is_asked_from()
+    {
+        await using var server = await TestServer.Start(behindTlsProxy: true);
+        var proxy = server.NewDevice();
+        var member = await server.NewMember();
+        var replaced = member.Token;
+        var successor = (await member.CheckLogin()).Token;
+
+        var askers = server.Crowd(proxy, 40);
+        var answers = await Task.WhenAll(
+            askers.Select(asker =>
+                asker.Send(AccountEndpoints.CheckLogin, new(replaced, member.ContentId, NetworkConst.ContentName))
+            )
+        );
+        Assert.All(answers, answer => Assert.Equal((200, successor), (answer.ResultCode, answer.Token)));
+
+        // The successor is replaced in its turn, once; its use showed that its answer came, so the first ends.
+        var next = (await member.CheckLogin()).Token;
+        Assert.NotEqual(successor.TokenVal, next.TokenVal);
+        Assert.Equal(next, (await CheckLogin(member, (member.ContentId, successor))).Token);
+        Assert.Equal(223, (await CheckLogin(member, (member.ContentId, replaced))).ResultCode);
+        server.Pass(TimeSpan.FromMinutes(10));
+        Assert.Equal(223, (await CheckLogin(member, (member.ContentId, successor))).ResultCode);
+        Assert.Equal(200, (await member.CheckLogin()).ResultCode);
+    }
 }

@@ -25,13 +25,11 @@ internal sealed class MembershipCalls(
         if (account.BrelId is not null && account.BrelId != member.BrelId)
             return new() { ResultCode = ResultCodeSucceedAccount.AlreadyJoinedContentId };
 
-        // The guest's token gives way to a member's, which has a member's lifetime.
+        // The guest's token gives way to a member's, which has a member's lifetime; a repeat gets the same one.
+        if (tokens.Renew(account.ContentId, request.Token) is not { } renewed)
+            return new() { ResultCode = ResultCodeSucceedAccount.InvalidToken };
         accounts.SetMember(account.ContentId, member.BrelId);
-        return new()
-        {
-            ResultCode = ResultCodeSucceedAccount.Success,
-            Token = tokens.Renew(account.ContentId, request.Token),
-        };
+        return new() { ResultCode = ResultCodeSucceedAccount.Success, Token = renewed };
     }
 
     public ResReserveWithdrawal ReserveWithdrawal(ReqReserveWithdrawal request)
@@ -65,7 +63,9 @@ internal sealed class MembershipCalls(
 
     public ResUnjoinSNS Unlink(ReqUnjoinSNS request)
     {
-        if (!Enum.TryParse<SNSType>(request.Platform, out var provider) || !Enum.IsDefined(provider))
+        // Only a platform's own name: the enum's parser would also take a number, a list or spaces.
+        var provider = Enum.GetValues<SNSType>().FirstOrDefault(type => type.ToString() == request.Platform);
+        if (provider == SNSType.None)
             return new() { ResultCode = ResultCode.BadRequest };
         if (Owner(request.ContentId, request.Token) is not { } member)
             return new() { ResultCode = ResultCode.InvalidToken };

@@ -35,12 +35,15 @@ internal sealed class SignInCalls(
         {
             null => new() { ResultCode = ResultCodeCheckLogin.Guest },
             { IsWithdrawing: true } => new() { ResultCode = ResultCodeCheckLogin.WithdrawalReserved },
-            var member => new()
-            {
-                ResultCode = ResultCodeCheckLogin.Success,
-                BrelUserInfo = member.ToUserInfo(),
-                Token = tokens.Renew(account.ContentId, request.Token),
-            },
+            // A replaced token gives the one that replaced it, and is ended with it.
+            var member => tokens.Renew(account.ContentId, request.Token) is { } renewed
+                ? new()
+                {
+                    ResultCode = ResultCodeCheckLogin.Success,
+                    BrelUserInfo = member.ToUserInfo(),
+                    Token = renewed,
+                }
+                : new() { ResultCode = ResultCodeCheckLogin.Logout },
         };
     }
 
@@ -49,22 +52,27 @@ internal sealed class SignInCalls(
         if (!limits.AllowSignIn(caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
         var member = await database.Transact(() => members.FindByEmail(request.UserId));
-        if (member is not null && !limits.TakePasswordTry(member.BrelId, caller))
+        if (member is null)
+        {
+            // An unknown address costs a check too, so that the time of the answer does not tell it from a wrong password.
+            await passwords.Verify(request.Password, null);
+            return new() { ResultCode = ResultCodeLogin.NotExistId };
+        }
+        if (!await limits.TakePasswordTry(member.BrelId, caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
-        // An unknown address costs a check too, so that the time of the answer does not tell it from a wrong password.
-        var matches = passwords.Verify(request.Password, member?.PasswordHash);
-        if (member is null)
-            return new() { ResultCode = ResultCodeLogin.NotExistId };
+        var matches = false;
+        try
+        {
+            matches = await passwords.Verify(request.Password, member.PasswordHash);
+        }
+        finally
+        {
+            limits.SettlePasswordTry(member.BrelId, caller, matches);
+        }
         if (!matches)
-            return new()
-            {
-                ResultCode = limits.IsPastPasswordCeiling(member.BrelId)
-                    ? ResultCode.TooManyRequests
-                    : ResultCodeLogin.NotMatchedPassword,
-            };
+            return new() { ResultCode = ResultCodeLogin.NotMatchedPassword };
 
-        limits.ReturnPasswordTry(member.BrelId, caller);
         // The member is read again, since the password may have been replaced while it was being checked.
         return await database.Transact(() =>
             members.Find(member.BrelId) is { } current && current.PasswordHash == member.PasswordHash

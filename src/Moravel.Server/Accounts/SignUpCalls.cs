@@ -11,7 +11,12 @@ internal sealed class SignUpCalls(
     ServerOptions options
 )
 {
-    private readonly ExpiringTable<string, SignUp> _pending = new(options.Time, MailedCode.Lifetime);
+    private readonly ExpiringTable<string, SignUp> _pending = new(
+        options.Time,
+        MailedCode.Lifetime,
+        options.Settings.CountsKept,
+        givesWay: false
+    );
 
     public async Task<ResEmailRegisterSend> Send(ReqEmailRegisterSend request, Caller caller)
     {
@@ -27,19 +32,15 @@ internal sealed class SignUpCalls(
         });
         if (refusal is { } code)
             return new() { ResultCode = code };
-        if (!limits.AllowMailTo(request.Email))
+        if (!limits.AllowMailTo(request.Email, caller))
             return new() { ResultCode = ResultCode.TooManyRequests };
 
-        var signUp = new SignUp(
-            request.Email,
-            request.Nickname,
-            options.Passwords.Hash(request.Password),
-            owner?.BrelId
-        );
-        signUp.Code.Mail = await mailer.Send(request.Email, CodeMail.ForSignUp(request.Language, signUp.Code.Digits));
-
+        var hash = await options.Passwords.Hash(request.Password);
+        var signUp = new SignUp(request.Email, request.Nickname, hash, owner?.BrelId);
         var requestId = Secrets.NewToken();
-        _pending.Set(requestId, signUp);
+        if (!_pending.Set(requestId, signUp))
+            return new() { ResultCode = ResultCode.TooManyRequests };
+        signUp.Code.Mail = await mailer.Send(request.Email, CodeMail.ForSignUp(request.Language, signUp.Code.Digits));
         return new() { ResultCode = ResultCodeEmailRegisterSend.Success, RequestId = requestId };
     }
 

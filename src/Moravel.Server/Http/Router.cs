@@ -19,7 +19,8 @@ internal sealed class Router(Database database, ServerOptions options, Action be
         Func<TRequest, Caller, TResponse> handler
     )
         where TRequest : ReqBase
-        where TResponse : ResBase, new() => MapSlow(endpoint, InTransaction(handler));
+        where TResponse : ResBase, new() =>
+        _routes[endpoint.Path] = (context => Answer(context, InTransaction(handler), screen: null), SmallBodyLimit);
 
     /// <summary>Maps a call as above, for a handler that does not go by its sender's address.</summary>
     public void Map<TRequest, TResponse>(Endpoint<TRequest, TResponse> endpoint, Func<TRequest, TResponse> handler)
@@ -44,7 +45,19 @@ internal sealed class Router(Database database, ServerOptions options, Action be
     )
         where TRequest : ReqBase
         where TResponse : ResBase, new() =>
-        _routes[endpoint.Path] = (context => Answer(context, handler, screen: null), SmallBodyLimit);
+        _routes[endpoint.Path] = (
+            context =>
+                Answer(
+                    context,
+                    async (TRequest request, Caller caller) =>
+                    {
+                        await database.Transact(beforeEachCall);
+                        return await handler(request, caller);
+                    },
+                    screen: null
+                ),
+            SmallBodyLimit
+        );
 
     public void MapPage(string path, RequestDelegate page) => _routes[path] = (page, SmallBodyLimit);
 
@@ -83,7 +96,14 @@ internal sealed class Router(Database database, ServerOptions options, Action be
 
     private Func<TRequest, Caller, Task<TResponse>> InTransaction<TRequest, TResponse>(
         Func<TRequest, Caller, TResponse> handler
-    ) => (request, caller) => database.Transact(() => handler(request, caller));
+    ) =>
+        // In the call's own turn, so that a call waits for one commit and not two.
+        (request, caller) =>
+            database.Transact(() =>
+            {
+                beforeEachCall();
+                return handler(request, caller);
+            });
 
     private async Task Answer<TRequest, TResponse>(
         HttpContext context,
@@ -109,7 +129,6 @@ internal sealed class Router(Database database, ServerOptions options, Action be
             if (answer is null)
             {
                 var request = ProtocolJson.Read<TRequest>(body.GetBuffer().AsSpan(0, (int)body.Length));
-                await database.Transact(beforeEachCall);
                 answer = await handler(request, caller);
             }
         }
@@ -137,8 +156,10 @@ internal sealed class Router(Database database, ServerOptions options, Action be
             if (contentId is not null)
                 continue;
 
+            // A body that has come whole is checked by its handler, in the one turn of the database that it takes.
             contentId = Screen.LeadingContentId(body.GetBuffer().AsSpan(0, (int)body.Length));
-            if (contentId is not (null or ""))
+            var isWhole = body.Length >= context.Request.ContentLength;
+            if (contentId is not (null or "") && !isWhole)
                 if (await database.Transact(() => screen!.Account(contentId)) is { } refusal)
                     return new() { ResultCode = refusal };
         }

@@ -12,7 +12,7 @@ internal static class Routes
         var tokens = new TokenStore(database, options.Time);
         var members = new MemberStore(database, options.Time);
         var proofs = new Proofs(accounts, tokens, options.Time);
-        var limits = new RateLimits(options.Time);
+        var limits = new RateLimits(options.Time, options.Settings.CountsKept);
         var mailer = new Mailer(options);
 
         var progress = new ProgressCalls(accounts, tokens, members, proofs, limits, options.Settings);
@@ -39,7 +39,16 @@ internal static class Routes
         );
         router.Map(GameEndpoints.CheckVersion, (_, _) => new() { ResultCode = ResultCode.Success });
         router.Map(GameEndpoints.LoadGameSettingData, progress.LoadGameSettings);
-        router.Map(GameEndpoints.InitAccount, progress.InitAccount);
+        // Anyone may ask for guests, and for a device's guest back, from any number of addresses.
+        var guests = new Batches(options.Time, TimeSpan.FromMilliseconds(100));
+        router.MapSlow(
+            GameEndpoints.InitAccount,
+            async (request, caller) =>
+            {
+                await guests.Enter();
+                return await database.Transact(() => progress.InitAccount(request, caller));
+            }
+        );
         router.MapLarge(GameEndpoints.SaveUserGameData, (request, _) => progress.Save(request), UploadLimit, uploads);
         router.Map(GameEndpoints.LoadUserGameData, progress.Load);
         router.Map(GameEndpoints.LoadUserSettingData, progress.LoadUserSettings);

@@ -1,4 +1,3 @@
-using System.Net;
 using Microsoft.AspNetCore.Http;
 
 namespace Moravel.Server.Http;
@@ -10,10 +9,20 @@ namespace Moravel.Server.Http;
 internal sealed class ServedHosts(ServerSettings settings)
 {
     public bool Serves(HostString host) =>
-        host.Host.Trim('[', ']') is { Length: > 0 } name
+        host.Host is { Length: > 0 } name
         && (
-            IPAddress.TryParse(name, out _)
-            || name.Equals("localhost", StringComparison.OrdinalIgnoreCase)
-            || name.Equals(settings.PublicHost, StringComparison.OrdinalIgnoreCase)
+            IsAddress(name)
+            || IsName(name, "localhost")
+            || settings.PublicHost != "" && IsName(name, settings.PublicHost.TrimEnd('.'))
         );
+
+    // An IPv6 address comes in brackets, and an IPv4 one as a dotted quad.
+    private static bool IsAddress(string host) =>
+        host.StartsWith('[') && host.EndsWith(']') && host.Contains(':')
+            ? IpLiteral.TryParse(host[1..^1], out _)
+            : !host.Contains(':') && IpLiteral.TryParse(host, out _);
+
+    // A name may end in the dot of the root, which names the same host.
+    private static bool IsName(string host, string name) =>
+        (host.EndsWith('.') ? host[..^1] : host).Equals(name, StringComparison.OrdinalIgnoreCase);
 }

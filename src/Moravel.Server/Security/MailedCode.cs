@@ -7,7 +7,7 @@ internal enum CodeCheck
     Expired,
 }
 
-/// <summary>Six digits that were mailed to someone, good for five tries and one success.</summary>
+/// <summary>Digits that were mailed to someone, good for five tries and one success.</summary>
 internal sealed class MailedCode
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);

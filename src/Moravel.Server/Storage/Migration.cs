@@ -19,9 +19,14 @@ internal static class Migration
             HashDeviceIds(connection, now);
         if (version < 3)
             SumSaves(connection);
-        // The sums themselves are written once the tables have their current form.
-        foreach (var name in Schema.Names.Where(name => TableShape.Of(connection, "main", name).Columns.Length > 0))
-            connection.Execute($"ALTER TABLE {name} ADD COLUMN {RowSum.Column} BLOB");
+        if (version < 4)
+        {
+            // Version 3 kept no successors of the tokens, so a replaced token of it is replaced once more.
+            connection.Execute("ALTER TABLE Tokens ADD COLUMN Successor BLOB");
+            // The sums themselves are written once the tables have their current form.
+            foreach (var name in Schema.Names.Where(name => TableShape.Of(connection, "main", name).Columns.Length > 0))
+                connection.Execute($"ALTER TABLE {name} ADD COLUMN {RowSum.Column} BLOB");
+        }
         connection.Execute($"PRAGMA user_version = {Schema.Version}");
         transaction.Commit();
         return true;

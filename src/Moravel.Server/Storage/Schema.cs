@@ -26,7 +26,8 @@ internal static class Schema
         """;
 
     // A save's sum is the SHA-256 of its bytes, which SQLite's own check cannot vouch for, and each row has one of its
-    // own (see RowSum). Every commit counts on in Generation, in both files, so the newer of them is known.
+    // own (see RowSum). Every commit counts on in Generation, in both files, so the newer of them is known. A replaced
+    // token keeps the one that replaced it as its Successor, sealed with its own value.
     public static readonly string Create = $"""
         BEGIN;
         CREATE TABLE IF NOT EXISTS Members (
@@ -62,6 +63,7 @@ internal static class Schema
             PreviousGameDataSum BLOB,
             RowSum BLOB
         );
+        CREATE INDEX IF NOT EXISTS AccountsByDevice ON Accounts (DeviceId, BrelId);
         CREATE TABLE IF NOT EXISTS WithdrawnAccounts (ContentId TEXT PRIMARY KEY, RowSum BLOB);
         CREATE TABLE IF NOT EXISTS Tokens (
             ContentId TEXT NOT NULL REFERENCES Accounts ON DELETE CASCADE,
@@ -69,6 +71,7 @@ internal static class Schema
             StartedAt INTEGER,
             ExpiresAt INTEGER,
             DeviceHash TEXT,
+            Successor BLOB,
             RowSum BLOB,
             PRIMARY KEY (ContentId, Hash)
         );

@@ -29,45 +29,62 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     /// <summary>A member has signed in. The earlier tokens end once this one takes the account to its device.</summary>
     public BrelContentToken SignIn(string contentId) => Insert(contentId, Now, deviceHash: null);
 
-    /// <summary>A member's token in place of one that has just been checked, which ends soon, also if it was a guest's.</summary>
-    public BrelContentToken Renew(string contentId, BrelContentToken token)
+    /// <summary>
+    /// A member's token in place of one that has just been checked, which ends soon, also if it was a guest's. A token
+    /// is replaced once: asked again, it gives the same one, or null if that one has ended.
+    /// </summary>
+    public BrelContentToken? Renew(string contentId, BrelContentToken token)
     {
         var hash = Secrets.Digest(token.TokenVal);
-        var (startedAt, deviceHash) = database.Connection.Single(
-            "SELECT StartedAt, DeviceHash FROM Tokens WHERE ContentId = @contentId AND Hash = @hash",
-            row => (row.NullableInt64(0), row.NullableString(1)),
+        var (startedAt, deviceHash, successor) = database.Connection.Single(
+            "SELECT StartedAt, DeviceHash, Successor FROM Tokens WHERE ContentId = @contentId AND Hash = @hash",
+            row => (row.NullableInt64(0), row.NullableString(1), row.IsDBNull(2) ? null : (byte[])row.GetValue(2)),
             ("contentId", contentId),
             ("hash", hash)
         );
+        if (successor is not null)
+            return Live(contentId, Secrets.Unseal(successor, token.TokenVal));
+
+        // The one that replaces it is kept sealed with it, which only its holder can open.
+        var renewed = Insert(contentId, startedAt ?? Now, deviceHash);
         Execute(
             """
-            UPDATE Tokens SET ExpiresAt = MIN(IFNULL(ExpiresAt, @end), @end), StartedAt = IFNULL(StartedAt, @now)
+            UPDATE Tokens
+            SET ExpiresAt = MIN(IFNULL(ExpiresAt, @end), @end), StartedAt = IFNULL(StartedAt, @now), Successor = @successor
             WHERE ContentId = @contentId AND Hash = @hash
             """,
             ("contentId", contentId),
             ("hash", hash),
             ("end", Now + (long)Overlap.TotalSeconds),
-            ("now", Now)
+            ("now", Now),
+            ("successor", Secrets.Seal(renewed.TokenVal, token.TokenVal))
         );
-        return Insert(contentId, startedAt ?? Now, deviceHash);
+        return renewed;
     }
 
     /// <summary>
     /// Whether the token is a live one of the account, or a guest's lapsed one that comes with the account's device. A
-    /// guest's is renewed by each use. A call that names its device binds the token to it. A device that speaks for one
-    /// account has left the members' accounts that it held before, and its earlier tokens of this one are replaced, so
-    /// those end.
+    /// guest's is renewed by each use. The first call that names its device binds the token to it for good, so that
+    /// its device's sign-out ends it wherever else it was used. A device that speaks for one account has left the
+    /// members' accounts that it held before, and its earlier tokens of this one are replaced, so those end; a token
+    /// that was itself replaced ends none of its account's, since the ones that replaced it come after it.
     /// </summary>
     public bool Check(string contentId, BrelContentToken token, string? deviceId)
     {
         var hash = Secrets.Digest(token.TokenVal);
         var found = database.Connection.Single(
             """
-            SELECT ExpiresAt IS NULL OR ExpiresAt > @now, StartedAt IS NULL, DeviceHash FROM Tokens
-            WHERE ContentId = @contentId AND Hash = @hash
+            SELECT ExpiresAt IS NULL OR ExpiresAt > @now, StartedAt IS NULL, DeviceHash, Successor IS NOT NULL
+            FROM Tokens WHERE ContentId = @contentId AND Hash = @hash
             """,
             row =>
-                (Known: true, Live: row.GetBoolean(0), IsGuests: row.GetBoolean(1), DeviceHash: row.NullableString(2)),
+                (
+                    Known: true,
+                    Live: row.GetBoolean(0),
+                    IsGuests: row.GetBoolean(1),
+                    DeviceHash: row.NullableString(2),
+                    IsReplaced: row.GetBoolean(3)
+                ),
             ("contentId", contentId),
             ("hash", hash),
             ("now", Now)
@@ -91,13 +108,15 @@ internal sealed class TokenStore(Database database, TimeProvider time)
             Execute(
                 """
                 UPDATE Tokens SET DeviceHash = @device
-                WHERE ContentId = @contentId AND Hash = @hash AND DeviceHash IS NOT @device;
+                WHERE ContentId = @contentId AND Hash = @hash AND DeviceHash IS NULL;
                 DELETE FROM Tokens
-                WHERE DeviceHash = @device AND (ContentId <> @contentId OR Hash <> @hash) AND StartedAt IS NOT NULL
+                WHERE DeviceHash = @device AND StartedAt IS NOT NULL
+                    AND (ContentId <> @contentId OR Hash <> @hash AND NOT @isReplaced)
                 """,
                 ("contentId", contentId),
                 ("hash", hash),
-                ("device", device)
+                ("device", device),
+                ("isReplaced", found.IsReplaced)
             );
         return true;
     }
@@ -133,6 +152,17 @@ internal sealed class TokenStore(Database database, TimeProvider time)
         )
             is not null;
 
+    private BrelContentToken? Live(string contentId, string token) =>
+        database.Connection.Scalar(
+            "SELECT ExpiresAt FROM Tokens WHERE ContentId = @contentId AND Hash = @hash AND ExpiresAt > @now",
+            ("contentId", contentId),
+            ("hash", Secrets.Digest(token)),
+            ("now", Now)
+        )
+            is long expiresAt
+            ? new(token, ExpireSec: (uint)(expiresAt - Now))
+            : null;
+
     private BrelContentToken Insert(string contentId, long? startedAt, string? deviceHash)
     {
         var expiresAt = Now + (long)Lifetime.TotalSeconds;
@@ -140,7 +170,10 @@ internal sealed class TokenStore(Database database, TimeProvider time)
             expiresAt = Math.Min(expiresAt, start + (long)LongestSession.TotalSeconds);
         var token = Secrets.NewToken();
         Execute(
-            "INSERT INTO Tokens (ContentId, Hash, StartedAt, ExpiresAt, DeviceHash) VALUES (@contentId, @hash, @startedAt, @expiresAt, @deviceHash)",
+            """
+            INSERT INTO Tokens (ContentId, Hash, StartedAt, ExpiresAt, DeviceHash)
+            VALUES (@contentId, @hash, @startedAt, @expiresAt, @deviceHash)
+            """,
             ("contentId", contentId),
             ("hash", Secrets.Digest(token)),
             ("startedAt", startedAt),

@@ -66,7 +66,7 @@ public abstract partial class OnlineTest : IDisposable
             .Value;
     }
 
-    [GeneratedRegex(@"^\d{6}\b", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\d{10}\b", RegexOptions.Multiline)]
     private static partial Regex CodeLine { get; }
 
     private T Own<T>(T disposable)

@@ -78,6 +78,6 @@ public sealed partial class PlayedFolders
         return bytes;
     }
 
-    [GeneratedRegex(@"^\d{6}\b", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\d{10}\b", RegexOptions.Multiline)]
     private static partial Regex CodeLine { get; }
 }

@@ -39,6 +39,11 @@ public sealed class LineBreakTests
         "Hedda had nine more winters, and took her tea at the lighthouse. Miss Vane came back in the spring with an eleventh wheel.",
         "第十一個"
     )]
+    [InlineData(
+        "zhcht",
+        "The loaf went up. There was a pause, about as long as it takes to write something, cross it out and write it again.",
+        "重寫"
+    )]
     [InlineData("de", "Local_UpdateNoticePopup_Desc", "Gerät mit.")]
     [InlineData("de", "Local_Footnote_TwoTides_Name", "am Tag?")]
     [InlineData("de", "A hundred and twelve stairs. Can I? I'd be right back.", "gleich zurück.")]

@@ -48,7 +48,7 @@ public sealed class LevelCommandTests : World.YardTest
     [InlineData("MoveCharacter(Tobin, East)", "there is no character \"Tobin\" in the level")]
     [InlineData("SetCharacterDirection(Bram, 5)", "\"5\" is no direction")]
     [InlineData("SetObjectStatus(Person, Bram, 2)", "\"Person\" is no ObjectType")]
-    [InlineData("ChangePlayer(Crate)", "Crate is not playable character")]
+    [InlineData("ChangePlayer(Crate)", "Crate is not a character one can play")]
     public void A_command_that_misses_says_why_and_ends(string text, string reason)
     {
         Play(text);

@@ -20,7 +20,7 @@ public class BaseUIController<TViewModel> : Controller<TViewModel>
     protected virtual void Close(TViewModel viewModel)
     {
         if (!viewModel.IsActive.Value)
-            Log.Warning($"Close should be called only when the UI is open. type: {viewModel.GetType().Name}");
+            Log.Warning($"{viewModel.GetType().Name} is closed while it is not open.");
         viewModel.SetActive.Raise(false);
     }
 

@@ -17,23 +17,26 @@ public sealed partial class GameDataService : Service
     public static BRSaveFile LocalSaveFile => Stage.Services.GetOrCreate<SaveFiles>().Local;
 
     /// <summary>Tells the player, until they have read it, of progress that an earlier run stored and that is gone.</summary>
-    public static async Task TellOfLostUnsentSave()
+    public static Task TellOfLostUnsentSave()
     {
         var files = Stage.Services.GetOrCreate<SaveFiles>();
-        if (!files.IsUnsentSaveLost)
-            return;
-        await new Prompt("Local_UnsentSaveLostPopup").Tell();
-        files.ForgetLoss();
+        return TellOnce(files.IsUnsentSaveLost, "Local_UnsentSaveLostPopup", files.ForgetLoss);
     }
 
     /// <summary>Tells the player once that progress which the server refused as behind its own was set aside.</summary>
-    public static async Task TellOfRefusedSave()
+    public static Task TellOfRefusedSave()
     {
         var files = Stage.Services.GetOrCreate<SaveFiles>();
-        if (!files.IsRefusalUntold)
+        return TellOnce(files.IsRefusalUntold, "Local_ProgressSetAsidePopup", files.ForgetRefusal);
+    }
+
+    // The mark goes only once the popup is closed, so a run that ends before tells again at the next start.
+    private static async Task TellOnce(bool isUntold, string prompt, Action forget)
+    {
+        if (!isUntold)
             return;
-        await new Prompt("Local_ProgressSetAsidePopup").Tell();
-        files.ForgetRefusal();
+        await new Prompt(prompt).Tell();
+        forget();
     }
 
     protected override void Setup()

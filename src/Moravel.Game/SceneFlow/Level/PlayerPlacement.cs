@@ -25,7 +25,9 @@ internal static class PlayerPlacement
             : null;
         entrance ??= entrances.Find($"Entrance_{level.LevelName}");
         if (entrance is null)
-            Log.Error($"Could not find valid entrance. {level.LevelName} needs a default one.");
+            Log.Error(
+                $"{level.LevelName} has no entrance for where the player comes from, nor Entrance_{level.LevelName}, so she starts at its first."
+            );
         entrance ??= entrances.Children.FirstOrDefault();
         return (entrance?.Get<IsoTransform>()?.Position ?? default, entrance?.Get<Entrance>()?.Direction ?? default);
     }

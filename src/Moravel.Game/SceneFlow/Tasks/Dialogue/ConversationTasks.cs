@@ -14,9 +14,9 @@ public sealed class BarkTask : TreeTask
     protected override TreeStatus OnTaskTick()
     {
         if (Speaker.Value is not { } speaker)
-            return Fail("StartBark Task: speaker is null");
+            return Fail("A StartBark task names no speaker.");
         if (Conversation.Value is not { Length: > 0 } title)
-            return Fail("StartBark Task: conversation title is empty");
+            return Fail("A StartBark task names no conversation.");
         Ddb.Engine.Barks.Start(title, speaker, Listener.Value, _history);
         return Success;
     }
@@ -43,8 +43,8 @@ public sealed class StartConversation : TreeTask
 
     protected override void OnTaskBegin() =>
         _status =
-            Actor.Value is not { } actor ? Fail("StartConversation Task: actor is null")
-            : Conversation.Value is not { Length: > 0 } title ? Fail("StartConversation Task: conversation is empty")
+            Actor.Value is not { } actor ? Fail("A StartConversation task names no actor.")
+            : Conversation.Value is not { Length: > 0 } title ? Fail("A StartConversation task names no conversation.")
             : Start(title, actor);
 
     protected override TreeStatus OnTaskTick() => _status;
@@ -98,7 +98,7 @@ public sealed class StartSequence : TreeTask
 
     protected override TreeStatus OnTaskTick() =>
         _playing is null
-            ? Fail("StartSequence Task: sequence is empty")
+            ? Fail("A StartSequence task has no sequence to play.")
             : RunningUntil(!WaitForSequenceCompletion.Value || !_playing.IsPlaying);
 
     protected override void OnTaskEnd()

@@ -10,7 +10,7 @@ public sealed class GetQuestState : TreeTask
     protected override TreeStatus OnTaskTick()
     {
         if (QuestName.Value is not { Length: > 0 } quest)
-            return Fail("QuestState Task: Quest Name is null or empty");
+            return Fail("A QuestState task names no quest.");
         StoreResult.Value = QuestLog.NameOf(Ddb.Engine.Quests.GetState(quest));
         return Success;
     }
@@ -24,7 +24,7 @@ public sealed class SetQuestState : TreeTask
     protected override TreeStatus OnTaskTick()
     {
         if (QuestName.Value is not { Length: > 0 } quest)
-            return Fail("SetQuestState Task: Quest Name is null or blank");
+            return Fail("A SetQuestState task names no quest.");
         Ddb.Engine.Quests.SetState(quest, QuestLog.Parse(State.Value ?? ""));
         return Success;
     }
@@ -39,11 +39,11 @@ public abstract class QuestEntryTask(string label) : TreeTask
     protected abstract TreeStatus Act(string quest, int entry);
 
     protected override TreeStatus OnTaskTick() =>
-        QuestEntryName.Value is not { Length: > 0 } quest ? Refuse("Quest Entry Name is null or empty")
-        : !QuestEntryNumber.IsSet ? Refuse("Quest Entry Number is null")
+        QuestEntryName.Value is not { Length: > 0 } quest ? Refuse("names no quest")
+        : !QuestEntryNumber.IsSet ? Refuse("names no entry of its quest")
         : Act(quest, Math.Max(1, QuestEntryNumber.Value));
 
-    protected TreeStatus Refuse(string problem) => Fail($"{label} Task: {problem}");
+    protected TreeStatus Refuse(string problem) => Fail($"A {label} task {problem}.");
 }
 
 public sealed class GetQuestEntryState() : QuestEntryTask("EntryQuestState")
@@ -64,7 +64,7 @@ public sealed class SetQuestEntryState() : QuestEntryTask("SetEntryQuestState")
     protected override TreeStatus Act(string quest, int entry)
     {
         if (State.Value is not { } state)
-            return Refuse("State is null");
+            return Refuse("names no state to set");
         Ddb.Engine.Quests.SetState(quest, entry, QuestLog.Parse(state));
         return Success;
     }
@@ -79,7 +79,7 @@ public sealed class IsLuaTrue : ConditionTask
     protected override TreeStatus OnTaskTick() =>
         LuaCode.Value is { Length: > 0 } code
             ? SuccessIf(LuaResult.Value = Ddb.Engine.IsTrue(code))
-            : Fail("IsLuaTrue Task: Lua code is null or empty.");
+            : Fail("An IsLuaTrue task has no Lua to run.");
 }
 
 public sealed class RunLua : TreeTask
@@ -90,7 +90,7 @@ public sealed class RunLua : TreeTask
     protected override TreeStatus OnTaskTick()
     {
         if (LuaCode.Value is not { Length: > 0 } code)
-            return Fail("RunLua Task: Lua code is null or empty");
+            return Fail("A RunLua task has no Lua to run.");
         Ddb.Engine.Run(code);
         return Success;
     }

@@ -87,9 +87,9 @@ public sealed class SequencerCommandChangePlayer : InstantLevelCommand
     protected override void Act()
     {
         if (!Enum.IsDefined(typeof(PlayableCharacter), Text(0)))
-            Fail($"{Text(0)} is not playable character");
+            Fail($"{Text(0)} is not a character one can play");
         else if (Text(0) == Ddb.PlayerCharacter)
-            Log.Warning("The current player and the target player are same.");
+            Log.Warning($"ChangePlayer names {Text(0)}, who is the player already, so nothing changes.");
         else
             Publish(new SetPlayerCharacterCommand(Enum.Parse<PlayableCharacter>(Text(0))));
     }
