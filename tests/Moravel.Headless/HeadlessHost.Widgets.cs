@@ -38,10 +38,16 @@ public partial class HeadlessHost
         var point = rect.ScreenBounds.Center;
         var hit = Canvases.Current.HitTest(point);
         var control = hit?.GetInParents<Control>();
-        var reaches =
-            target.SelfAndDescendants().Contains(hit)
-            || control is not null && control == target.GetInParents<Control>();
+        var reaches = LiesWithin(hit, target) || control is not null && control == target.GetInParents<Control>();
         return reaches && control is not { IsUsable: false } ? point : null;
+    }
+
+    private static bool LiesWithin(SceneObject? hit, SceneObject target)
+    {
+        for (var at = hit; at is not null; at = at.Parent)
+            if (at == target)
+                return true;
+        return false;
     }
 
     private IEnumerable<Label> Labels() => Stage.Scenes.FindAll<Label>().Where(label => label.IsRunning);

@@ -134,10 +134,10 @@ public partial class HeadlessHost : IDisposable
         new InvalidOperationException(string.Join("\n", Errors.Distinct().Take(5).Prepend(problem)));
 
     /// <summary>Each step of the path may lie any depth below the one before.</summary>
-    protected IEnumerable<SceneObject> Matches(string path)
+    protected List<SceneObject> Matches(string path)
     {
         var steps = path.Split('/');
-        return Run(Stage.Scenes.All).Where(found => found.Name == steps[^1] && LiesBelow(found, steps.Length - 2));
+        return Run(() => Stage.Scenes.Named(steps[^1])).FindAll(found => LiesBelow(found, steps.Length - 2));
 
         bool LiesBelow(SceneObject found, int step) =>
             step < 0 || found.Parent is { } parent && LiesBelow(parent, parent.Name == steps[step] ? step - 1 : step);

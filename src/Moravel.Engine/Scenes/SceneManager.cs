@@ -65,7 +65,25 @@ public sealed class SceneManager
     public List<T> FindAll<T>()
         where T : class => [.. _scenes.SelectMany(scene => scene.Top.GetAllInChildren<T>())];
 
-    public IEnumerable<SceneObject> All() => _scenes.SelectMany(scene => scene.Top.SelfAndDescendants().Skip(1));
+    /// <summary>The objects of the loaded scenes that have this name, parents before their children.</summary>
+    public List<SceneObject> Named(string name)
+    {
+        List<SceneObject> named = [];
+        foreach (var scene in _scenes)
+        foreach (var child in scene.Top.Children)
+            child.AddNamed(name, named);
+        return named;
+    }
+
+    /// <summary>Every object of the loaded scenes but their tops, parents before their children.</summary>
+    public List<SceneObject> All()
+    {
+        List<SceneObject> all = [];
+        foreach (var scene in _scenes)
+        foreach (var child in scene.Top.Children)
+            child.AddSelfAndDescendants(all);
+        return all;
+    }
 
     /// <summary>Builds a scene and wakes its objects, without the notices.</summary>
     internal Scene Open(string name, object? settings)

@@ -44,18 +44,45 @@ public sealed partial class SceneObject
     }
 
     public List<T> GetAllInChildren<T>()
-        where T : class => [.. SelfAndDescendants().SelectMany(found => found._components).OfType<T>()];
+        where T : class
+    {
+        List<T> found = [];
+        AddAllInChildren(found);
+        return found;
+    }
 
     /// <summary>Parents before their children, siblings in order.</summary>
-    public IEnumerable<SceneObject> SelfAndDescendants()
+    public List<SceneObject> SelfAndDescendants()
     {
-        var pending = new Stack<SceneObject>([this]);
-        while (pending.TryPop(out var next))
-        {
-            yield return next;
-            for (var i = next._children.Count - 1; i >= 0; i--)
-                pending.Push(next._children[i]);
-        }
+        List<SceneObject> all = [];
+        AddSelfAndDescendants(all);
+        return all;
+    }
+
+    // Walked by hand: a lazy walk costs several calls an object, and lookups run over thousands of them a frame.
+    internal void AddSelfAndDescendants(List<SceneObject> all)
+    {
+        all.Add(this);
+        foreach (var child in _children)
+            child.AddSelfAndDescendants(all);
+    }
+
+    internal void AddNamed(string name, List<SceneObject> named)
+    {
+        if (Name == name)
+            named.Add(this);
+        foreach (var child in _children)
+            child.AddNamed(name, named);
+    }
+
+    private void AddAllInChildren<T>(List<T> found)
+        where T : class
+    {
+        foreach (var component in _components)
+            if (component is T match)
+                found.Add(match);
+        foreach (var child in _children)
+            child.AddAllInChildren(found);
     }
 
     private SceneObject? Step(ReadOnlySpan<char> name)

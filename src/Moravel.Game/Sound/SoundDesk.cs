@@ -69,7 +69,9 @@ internal sealed class SoundDesk
     /// <returns>How many seconds it will sound.</returns>
     public float PlayEffect(string name, MixerGroup group)
     {
-        if (ResourceManager.Load(name, CacheLifeTime.Scene, ReadEffect) is not { } clip)
+        // Kept for the whole game: all the effects come to about 11 MB once decoded, and a level's come back at every
+        // change of scene.
+        if (ResourceManager.Load(name, CacheLifeTime.Game, ReadEffect) is not { } clip)
         {
             Log.Warning($"There is no sound effect \"{name}\" in sounds/, so none plays.");
             return 0;

@@ -52,6 +52,8 @@ public sealed class ResourceTests : IDisposable
         var assets = Enum.GetValues<CacheLifeTime>().ToDictionary(lifeTime => lifeTime, Load);
 
         ResourceManager.ClearResources(change);
+        // When the runtime collects is its own affair; what counts is that nothing holds them any longer.
+        GC.Collect();
 
         Assert.Equal(kept, string.Join(' ', assets.Keys.Where(lifeTime => assets[lifeTime].IsAlive)));
 

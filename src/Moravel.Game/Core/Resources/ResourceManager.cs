@@ -43,14 +43,16 @@ public static partial class ResourceManager
         Stage.Current.Events.Publish(new ClearResourceEvent(transition));
     }
 
-    /// <summary>Ends this lifetime and the shorter ones, and frees whatever nothing else holds. <c>All</c> never ends.</summary>
+    /// <summary>Ends this lifetime and the shorter ones, and lets go of whatever nothing else holds. <c>All</c> never ends.</summary>
     public static void ClearResources(CacheLifeTime ended)
     {
         foreach (var (key, (_, lifeTime)) in Cache)
             if (lifeTime <= ended && lifeTime != CacheLifeTime.All)
                 Cache.Remove(key);
         Sprites.Release();
-        GC.Collect();
+        // A hint, not an order: a forced collection scanned the whole heap at every change of scene, even when it
+        // would win back little.
+        GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
     }
 
     private static Sprite? GetSprite(string? key, string language, CacheLifeTime lifeTime)
