@@ -58,10 +58,14 @@ public sealed class HudArea : Component
         if (SceneObject.Get<ShowHide>() is { } slide)
             slide.Slide(visible: true);
         else
-        {
-            Fade.BlocksClicks = true;
             _back = Fade.FadeTo(1, Seconds);
-        }
+    }
+
+    /// <summary>One that fades back takes clicks again once it shows, so that no click on what looks empty lands in it.</summary>
+    public void Settle()
+    {
+        if (MadeWayAt is null && _back is not null && Fade is { BlocksClicks: false, Alpha: > 0 } fade)
+            fade.BlocksClicks = true;
     }
 
     /// <summary>Forgets that it made way, as when it is put away or hidden by other means.</summary>

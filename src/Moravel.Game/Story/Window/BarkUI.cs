@@ -26,6 +26,8 @@ public sealed class BarkUI : Component
         var bubble = Child("Bubble");
         bubble.Child<Label>("Text").Text = text;
         bubble.SetActive(true);
+        // From its rest over its speaker, wherever it was last lifted to.
+        Bubble.At = Resting;
         ShownSince = Stage.Scenes.FindAll<BarkUI>().Max(other => other.ShownSince) + 1;
         bubble.LocalScale = new(0.7f);
         bubble.ScaleTo(Vector2.One, 0.15f);
@@ -37,7 +39,10 @@ public sealed class BarkUI : Component
 
     protected override void OnDisabled() => PlainSight.Current.Remove(this);
 
-    /// <summary>Lifted clear above the bubbles placed before it, lowest first, and off the player, unless it is hers.</summary>
+    /// <summary>
+    /// Lifted clear above the bubbles placed before it, lowest first, and off whoever is kept in view, its own speaker
+    /// too, and the signs and names.
+    /// </summary>
     internal void Place(PlainSight sight, List<Rect> placed)
     {
         Bubble.At = Resting;
@@ -47,11 +52,9 @@ public sealed class BarkUI : Component
                     0,
                     (other.Top - Bubble.WorldBounds.Bottom) / SceneObject.LocalScale.Y + Margin
                 );
-        if (SceneObject.GetInParents<PlayerView>() is null)
-        {
-            var at = Bubble.SceneObject.Position2D;
-            Bubble.At +=
-                SceneObject.ToLocal(at + sight.Placing(Bubble.WorldBounds, Keeping.Bubble)) - SceneObject.ToLocal(at);
-        }
+        var at = Bubble.SceneObject.Position2D;
+        Bubble.At +=
+            SceneObject.ToLocal(at + sight.Placing(Bubble.WorldBounds, Keeping.Bubble, also: placed))
+            - SceneObject.ToLocal(at);
     }
 }

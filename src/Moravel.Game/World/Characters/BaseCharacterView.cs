@@ -18,8 +18,19 @@ public abstract partial class BaseCharacterView : BaseObjectView
     /// <summary>Keeps near someone, making room for them by itself.</summary>
     public bool IsFollowing => FollowTargetTree is { Enabled: true };
 
-    private BehaviorTree? FollowTargetTree =>
-        SceneObject.GetAllInChildren<BehaviorTree>().Find(tree => tree.TreeName == nameof(FollowTarget));
+    private BehaviorTree? FollowTargetTree => FollowTree(SceneObject);
+
+    // Walked by hand, with nothing made on the way, as plain sight asks who walks with her on every frame.
+    private static BehaviorTree? FollowTree(SceneObject under)
+    {
+        for (var i = 0; i < under.Components.Count; i++)
+            if (under.Components[i] is BehaviorTree { TreeName: nameof(FollowTarget) } tree)
+                return tree;
+        for (var i = 0; i < under.Children.Count; i++)
+            if (FollowTree(under.Children[i]) is { } tree)
+                return tree;
+        return null;
+    }
 
     /// <summary>Takes the names, speed and look that go with the object's present name.</summary>
     public virtual void SetupCharacter(int status)

@@ -22,6 +22,7 @@ public sealed class FootnoteItemView : BaseItemView
         set
         {
             base.Alpha = value;
+            Child<SpriteRenderer>("Leaf").Color = Color.White.WithAlpha(value);
             Child<SpriteRenderer>("ImageFootnote").Color = Color.White.WithAlpha(value);
         }
     }
@@ -30,6 +31,41 @@ public sealed class FootnoteItemView : BaseItemView
     {
         if (change.Status is GameStatus.Normal or GameStatus.Event)
             SetVisible(change.Status == GameStatus.Normal);
+    }
+
+    protected override void OnEnabled() => PlainSight.Current.Add(this);
+
+    protected override void OnDisabled() => PlainSight.Current.Remove(this);
+
+    /// <summary>
+    /// The mark reads as an icon, of which one shows at a time: it gives way to an icon beside it, its own the first,
+    /// and to anyone it would lie on, as she walks round behind it.
+    /// </summary>
+    internal void PlaceMark()
+    {
+        var mark = Child<SpriteRenderer>("ImageFootnote");
+        mark.SceneObject.SetActive(!IsBesideIcon(mark.Bounds) && !LiesOnSomeone(mark.Bounds));
+    }
+
+    // Its own icon comes up before it is laid out, so that one is known by its box.
+    private bool IsBesideIcon(Rect mark) =>
+        IconChoice.Current.Chosen?.SceneObject.GetInParents<BaseObjectView>() is { } offering
+        && (
+            offering == this
+            || offering.Child<UiRect>("TriggerIcon/Button").WorldBounds is var icon
+                && Rect.Around(icon.Center, icon.Size * 2).Overlaps(mark)
+        );
+
+    private static bool LiesOnSomeone(Rect mark)
+    {
+        var characters = BRTools.GameManager.CharacterCollection;
+        for (var i = 0; i < characters.Count; i++)
+            if (
+                characters[i].Get<BaseCharacterView>() is { Rig: { } rig, SceneObject.IsActive: true }
+                && rig.DrawnBounds.Overlaps(mark)
+            )
+                return true;
+        return false;
     }
 }
 

@@ -7,7 +7,11 @@ namespace Moravel.Game.World;
 /// <summary>A way out of the level, which the story locks and unlocks.</summary>
 public sealed class PortalView : BaseObjectView
 {
-    private const float SignRise = 8;
+    /// <summary>How high the sign swings over its rest, in its canvas.</summary>
+    internal const float SignRise = 8;
+
+    /// <summary>How large the arrow swings to, at the most.</summary>
+    internal const float ArrowSwing = 1.1f;
 
     private float _openFor;
 
@@ -22,6 +26,23 @@ public sealed class PortalView : BaseObjectView
     protected override ObjectType Kind => ObjectType.Portal;
 
     private SceneObject Arrow => field ??= Child("Arrow");
+    private SpriteRenderer Picture => field ??= Arrow.Child<SpriteRenderer>("Picture");
+
+    /// <summary>
+    /// The arrow in the world, as all the room it swings through, so that what is measured against it stays still as it
+    /// swings; empty while it does not show.
+    /// </summary>
+    internal Rect ArrowRoom
+    {
+        get
+        {
+            if (Picture is not { IsRunning: true, Sprite: not null, Bounds: var drawn } || Arrow.LocalScale.X <= 0)
+                return default;
+            var (origin, scale) = (Arrow.Position2D, Arrow.LocalScale.X);
+            var rest = Rect.Around(origin + (drawn.Center - origin) / scale, drawn.Size / scale);
+            return rest.Union(Rect.Around(origin + (rest.Center - origin) * ArrowSwing, rest.Size * ArrowSwing));
+        }
+    }
     private UiRect Sign => field ??= Child<UiRect>("NameUI/Sign");
 
     public void SetNameCanvasActive(bool active)
@@ -71,7 +92,7 @@ public sealed class PortalView : BaseObjectView
             return;
         _openFor += Clock.DeltaTime;
         var swing = 1 - MathF.Abs(_openFor % 2 - 1);
-        Arrow.LocalScale = new Vector2(1 + 0.1f * Ease.InOutSine.At(swing));
+        Arrow.LocalScale = new Vector2(1 + (ArrowSwing - 1) * Ease.InOutSine.At(swing));
         Sign.At = new Vector2(0, SignRise * swing);
     }
 

@@ -4,7 +4,7 @@ namespace Moravel.Game.World;
 
 /// <summary>
 /// A name over the world, or the sign of a way out, that <see cref="PlainSight"/> keeps in plain sight: where it would
-/// be cut, covered or, for a sign, lie on her, it moves the least way that clears it, and comes back as soon as it may.
+/// be cut, covered, lie on someone kept in view or on a sign or name placed before it, it moves the least way that clears it, and comes back as soon as it may.
 /// </summary>
 public sealed class KeepInSight : Component
 {
@@ -13,6 +13,8 @@ public sealed class KeepInSight : Component
     private Vector3 _home;
     private List<UiRect> _parts = [];
     private bool _isSign;
+    private BaseCharacterView? _owner;
+    private UiRect? _swinging;
     private Label? _name;
 
     protected override void OnCreate()
@@ -21,8 +23,12 @@ public sealed class KeepInSight : Component
         _parts = SceneObject.GetAllInChildren<UiRect>();
         _parts.RemoveAll(part => part.SceneObject == SceneObject);
         _isSign = SceneObject.Parent?.Get<PortalView>() is not null;
+        _owner = SceneObject.Parent?.Get<BaseCharacterView>();
+        _swinging = _isSign ? SceneObject.Find("Sign")?.Get<UiRect>() : null;
         _name = _isSign ? null : SceneObject.Find("TextName")?.Get<Label>();
     }
+
+    internal bool IsSign => _isSign;
 
     protected override void OnEnabled() => PlainSight.Current.Add(this);
 
@@ -41,7 +47,15 @@ public sealed class KeepInSight : Component
                 drawn = drawn.IsEmpty ? bounds : drawn.Union(bounds);
         if (drawn.IsEmpty || SceneObject.Parent is not { } parent)
             return;
-        var shift = sight.Placing(drawn, _isSign ? Keeping.Sign : Keeping.Name);
+        // A sign is placed by all the room it swings through, so that it and what keeps off it stay still as it swings.
+        if (_swinging is { } sign)
+        {
+            var (rise, full) = (sign.At.Y * SceneObject.LocalScale.Y, PortalView.SignRise * SceneObject.LocalScale.Y);
+            drawn = Rect.Between(drawn.Min - new Vector2(0, rise), drawn.Max + new Vector2(0, full - rise));
+        }
+        var owner = _owner?.Rig?.DrawnBounds ?? default;
+        var shift = sight.Placing(drawn, _isSign ? Keeping.Sign : Keeping.Name, owner);
+        sight.Placed(drawn with { X = drawn.X + shift.X, Y = drawn.Y + shift.Y });
         if (shift != Vector2.Zero)
             SceneObject.LocalPosition =
                 _home

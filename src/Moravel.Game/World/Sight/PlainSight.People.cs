@@ -20,12 +20,15 @@ public sealed partial class PlainSight
     /// <summary>Her body and theirs, in the world, as drawn on the last pass.</summary>
     private readonly List<Rect> _bodies = [];
 
+    /// <summary>The arrows of the ways out near her, in the world at their largest, which she must see to leave by.</summary>
+    private readonly List<Rect> _arrows = [];
+
     /// <summary>Her body drawn now and facing the other way, as it may be by the time the frame is drawn.</summary>
     private Rect Her { get; set; }
 
     /// <summary>
     /// What the camera keeps clear of the HUD and in the window, in the world, with the room kept around people: all
-    /// of them if they fit the window, else her alone. Empty while there is nobody to keep.
+    /// of them and the arrows near her if they fit the window, else her alone. Empty while there is nobody to keep.
     /// </summary>
     public Rect Kept { get; private set; }
 
@@ -35,6 +38,7 @@ public sealed partial class PlainSight
     private void FindPeople()
     {
         _bodies.Clear();
+        _arrows.Clear();
         (Her, Kept) = (default, default);
         if (BRTools.Player is not { Rig.DrawnBounds: { IsEmpty: false } hers } player)
             return;
@@ -52,19 +56,23 @@ public sealed partial class PlainSight
                 _bodies.Add(body);
                 all = all.Union(body);
             }
+        WaysOut.Current.ArrowsNear(player.SceneObject.Position2D, Near + Approach, _arrows);
+        foreach (var arrow in _arrows)
+            all = all.Union(arrow);
         var window = Rect.Between(Vector2.Zero, Stage.Current.ScreenSize);
         var drawn = Camera.Main.WorldToScreen(Inflated(all));
         Kept = Inflated(drawn.Width > window.Width || drawn.Height > window.Height ? hers : all);
     }
 
-    /// <summary>Whoever near her, or nearly so, offers her something, speaks, or watches.</summary>
+    /// <summary>Whoever near her, or nearly so, walks with her, offers her something, speaks, or watches.</summary>
     private static bool Matters(BaseCharacterView who, PlayerView player) =>
         who != player
         && who.SceneObject.IsActive
         && Vector2.Distance(who.SceneObject.Position2D, player.SceneObject.Position2D) <= Near + Approach
         && (
+            who.IsFollowing
             // Its icon shows, or its box is chosen to show one.
-            who.SceneObject.GetInChildren<TriggerIconNewVC>()?.IsShown == true
+            || who.SceneObject.GetInChildren<TriggerIconNewVC>()?.IsShown == true
             || IconChoice.Current.Chosen?.SceneObject.GetInParents<BaseCharacterView>() == who
             || who.SceneObject.GetInChildren<BarkUI>()?.Shown is not null
             || who.SceneObject.GetInChildren<SightCone>()?.IsWatching == true

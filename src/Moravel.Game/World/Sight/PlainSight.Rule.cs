@@ -13,39 +13,64 @@ public sealed partial class PlainSight
 
     /// <summary>
     /// The least move, in the world, that takes a rectangle of it off her and keeps it in sight, as a kind of thing
-    /// keeps: none if it lies clear of her, else up above her head or, where it may, aside, the shortest way first.
-    /// Each way is then brought wholly into the window and out from under the HUD, and one that this pushes back onto
-    /// her is not taken.
+    /// keeps: none if it lies clear, else up or, where it may, aside, the shortest way first, past whatever it must keep
+    /// off (her, the others kept in view but its owner, the signs, names and arrows placed before it, and what else it is
+    /// given). Each way is then brought wholly into the window and out from under the HUD; one that this pushes back onto
+    /// something is not taken while another clears, and one that lands on her is taken last.
     /// </summary>
-    internal Vector2 Placing(Rect thing, Keeping keeping)
+    internal Vector2 Placing(Rect thing, Keeping keeping, Rect owner = default, List<Rect>? also = null)
     {
-        var her = keeping.OffHer ? Her : default;
-        Span<Vector2> ways = stackalloc Vector2[4];
+        var keep = new KeptOff(this, keeping, owner, also);
+        var her = keep.Her;
+        Span<Vector2> ways = stackalloc Vector2[5];
         var count = 0;
-        if (her.IsEmpty || !thing.Overlaps(her))
+        if (keep.On(thing) is null)
             ways[count++] = Vector2.Zero;
-        if (!her.IsEmpty)
-        {
-            var first = count;
-            ways[count++] = new Vector2(0, her.Top + keeping.Gap - thing.Bottom);
-            if (keeping.Aside)
-            {
-                ways[count++] = new Vector2(her.Left - keeping.Gap - thing.Right, 0);
-                ways[count++] = new Vector2(her.Right + keeping.Gap - thing.Left, 0);
-            }
-            ShortestFirst(ways[first..count]);
-        }
-        var taken = Vector2.Zero;
+        var first = count;
+        // Up above her head, as a sign hangs, if it lies on her, then past whatever else lies there. An icon may come
+        // down to her head as well, where it is nearer her than where it floats.
+        var up =
+            thing.Overlaps(her) || keeping.Aside && !her.IsEmpty
+                ? new Vector2(0, her.Top + keeping.Gap - thing.Bottom)
+                : Vector2.Zero;
+        ways[count++] = keep.Past(thing, up, Way.Up);
+        var (left, right) =
+            keeping.Aside && !her.IsEmpty
+                ? (
+                    new Vector2(her.Left - keeping.Gap - thing.Right, 0),
+                    new Vector2(her.Right + keeping.Gap - thing.Left, 0)
+                )
+                : (Vector2.Zero, Vector2.Zero);
+        ways[count++] = keep.Past(thing, left, Way.Left);
+        ways[count++] = keep.Past(thing, right, Way.Right);
+        // What keeps above goes aside only where the window or the HUD sends it back down.
+        ShortestFirst(ways[first..(keeping.Aside ? count : first + 1)]);
+        ShortestFirst(ways[(first + 1)..count]);
+        var (taken, offHer) = (Vector2.Zero, (Vector2?)null);
         for (var i = 0; i < count; i++)
         {
-            var way = ways[i] + (keeping.InSight ? InSight(Moved(thing, ways[i]), her) : Vector2.Zero);
-            if (her.IsEmpty || !Moved(thing, way).Overlaps(her))
-                return way;
+            ways[i] = BroughtIn(thing, ways[i], keeping, her);
+            if (keep.On(Moved(thing, ways[i])) is null)
+                return ways[i];
             if (i == 0)
-                taken = way;
+                taken = ways[i];
+            if (offHer is null && (her.IsEmpty || !Moved(thing, ways[i]).Overlaps(her)))
+                offHer = ways[i];
         }
-        return taken;
+        // The window or the HUD sent each back onto something: on again, from there, past it.
+        for (var i = 0; i < count; i++)
+        for (var going = Way.Up; going <= Way.Right; going++)
+            if (
+                BroughtIn(thing, keep.Past(thing, ways[i], going), keeping, her) is var way
+                && keep.On(Moved(thing, way)) is null
+            )
+                return way;
+        return offHer ?? taken;
     }
+
+    /// <summary>A way brought wholly into the window and out from under the HUD, if the kind of thing keeps so.</summary>
+    private Vector2 BroughtIn(Rect thing, Vector2 way, Keeping keeping, Rect her) =>
+        way + (keeping.InSight ? InSight(Moved(thing, way), her) : Vector2.Zero);
 
     /// <summary>
     /// The least move in the window that brings the people kept in sight, drawn there, wholly into it and out from

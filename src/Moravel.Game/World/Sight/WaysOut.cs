@@ -25,6 +25,18 @@ public sealed class WaysOut
         return false;
     }
 
+    /// <summary>The arrows, in the world as they swing, of the ways out within a distance of a point.</summary>
+    internal void ArrowsNear(Vector2 point, float within, List<Rect> into)
+    {
+        foreach (var box in _boxes)
+            if (
+                box.SceneObject.Parent?.Get<PortalView>() is { } door
+                && Vector2.Distance(door.SceneObject.Position2D, point) <= within
+                && door.ArrowRoom is { IsEmpty: false } arrow
+            )
+                into.Add(arrow);
+    }
+
     internal void Add(BasePortalTriggerBoxVC box)
     {
         if (!_boxes.Contains(box))

@@ -21,6 +21,10 @@ public sealed class TriggerIconNewVC : Component
 
     private Canvas Canvas => field ??= SceneObject.Require<Canvas>();
     private UiRect Button => field ??= Child<UiRect>("Button");
+    private Button Press => field ??= Child<Button>("Button");
+
+    /// <summary>Where the pass last moved it from where its owner put it.</summary>
+    private Vector2 _shift;
 
     public void SetupTriggerIcon(BaseObjectView owner, Action action)
     {
@@ -66,6 +70,10 @@ public sealed class TriggerIconNewVC : Component
         // It stays put as it grows and springs past its size, and is kept clear of her at the largest.
         var size = Button.Size * ShownScale * LargestPop;
         var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
-        Button.At = SceneObject.ToLocal(SceneObject.Position2D + sight.Placing(home, Keeping.Icon));
+        // A held icon stays where the finger found it, or the release lands beside it as she stops and the tap is lost.
+        if (!Press.IsPressed)
+            _shift = sight.Placing(home, Keeping.Icon);
+        Button.At = SceneObject.ToLocal(SceneObject.Position2D + _shift);
+        sight.Placed(home with { X = home.X + _shift.X, Y = home.Y + _shift.Y });
     }
 }

@@ -31,6 +31,33 @@ internal static class Drawn
                     .Select(sprite => OnScreen(sprite.Bounds))
             );
 
+    /// <summary>The arrows of ways out, which lie on the ground before each door.</summary>
+    public static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Arrows() =>
+        Stage
+            .Current.Scenes.FindAll<PortalView>()
+            .Where(portal => portal.SceneObject.IsActive)
+            .Select(portal => (portal, sprite: portal.Child<SpriteRenderer>("Arrow/Picture")))
+            .Where(arrow => arrow.sprite is { IsRunning: true, Sprite: not null })
+            .Select(arrow =>
+                ($"the arrow of {arrow.portal.Name}", OnScreen(arrow.sprite.Bounds), arrow.portal.SceneObject)
+            );
+
+    /// <summary>The marks that float over footnotes still to be found.</summary>
+    public static IEnumerable<(string Name, Rect Drawn)> Markers() =>
+        Stage
+            .Current.Scenes.FindAll<FootnoteItemView>()
+            .Where(footnote => footnote.SceneObject.IsActive)
+            .Select(footnote => (footnote, sprite: footnote.Child<SpriteRenderer>("ImageFootnote")))
+            .Where(marker => marker.sprite is { IsRunning: true, Sprite: not null, Color.A: > 0 })
+            .Select(marker => ($"the marker of {marker.footnote.Name}", OnScreen(marker.sprite.Bounds)));
+
+    /// <summary>Where a renderer comes in the frame, back to front: a sprite of a group is drawn with its group.</summary>
+    public static (int Layer, int Order, float Depth) Order(Renderer renderer)
+    {
+        var drawing = renderer.SceneObject.GetInParents<SortingGroup>() ?? renderer;
+        return ((int)drawing.SortingLayer, drawing.SortingOrder, -drawing.SceneObject.Position.Z);
+    }
+
     public static Rect OnScreen(Rect world) =>
         Rect.Between(Camera.Main.WorldToScreen(world.Min), Camera.Main.WorldToScreen(world.Max));
 

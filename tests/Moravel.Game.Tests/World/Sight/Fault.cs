@@ -13,6 +13,12 @@ internal readonly record struct Fault(string Rule, string What, float By)
     public const string IconClick = "a click on an icon does something else";
     public const string GroundClick = "a click on plain ground does not walk";
     public const string StaleHint = "the hint describes a step that is done";
+    public const string LabelOnSomeone = "a sign or a name lies on someone who matters";
+    public const string BubbleOnSomeone = "a speech bubble lies on someone who matters";
+    public const string OnSign = "something lies on a sign, a name or the arrow of a way out";
+    public const string DrawnOver = "what stands behind someone is drawn over them";
+    public const string MarkerByIcon = "the mark of a footnote shows beside an icon";
+    public const string MarkOver = "a mark on or over the ground is drawn over someone";
 
     public override string ToString() => $"{Rule}: {What} ({By:0} px)";
 }

@@ -4,7 +4,7 @@ namespace Moravel.Game.Tests.World.Sight;
 internal static class FrameRules
 {
     /// <summary>A pixel's worth of rounding between two things that only touch.</summary>
-    private const float Slack = 2;
+    public const float Slack = 2;
 
     /// <summary>Of the smaller of two bodies, what the other may cover where a walk ends.</summary>
     private const float MostCover = 0.2f;
@@ -33,6 +33,16 @@ internal static class FrameRules
         var hud = widgets.Select(drawn => drawn.Screen).ToList();
         var world = Drawn.Canvases(inWorld: true).SelectMany(Drawn.Graphics).Select(drawn => drawn.Screen).ToList();
         var body = Drawn.Body(player);
+        var mattering = Mattering(player, icons.Select(icon => icon.Owner)).ToList();
+        var labels = Labels().ToList();
+        // The arrows of the ways out that she is near, as near as whoever matters.
+        var arrows = Drawn
+            .Arrows()
+            .Where(arrow =>
+                Vector2.Distance(Camera.Main.ScreenToWorld(arrow.Drawn.Center), player.SceneObject.Position2D)
+                <= CameraMoveControllerVC.Near
+            )
+            .ToList();
         var faults = new List<Fault>();
 
         if (icons.Count > 1)
@@ -64,14 +74,16 @@ internal static class FrameRules
                         depth
                     )
                 );
-        foreach (var (sign, drawn, _) in Labels().Where(label => label.Owner.Get<PortalView>() is not null))
+        foreach (var (sign, drawn, _) in labels.Where(label => label.Owner.Get<PortalView>() is not null))
             if (Drawn.Depth(drawn, body) is > Slack and var depth)
                 faults.Add(new(Fault.SignOnPlayer, sign, depth));
         var seen = icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn));
         foreach (
-            var (name, drawn) in Mattering(player, icons.Select(icon => icon.Owner))
-                .Concat(Labels().Select(label => (label.Name, label.Drawn)))
+            var (name, drawn) in mattering
+                .Select(who => (who.Who.Name, who.Body))
+                .Concat(labels.Select(label => (label.Name, label.Drawn)))
                 .Concat(seen)
+                .Concat(arrows.Select(arrow => (arrow.Name, arrow.Drawn)))
         )
         {
             if (
@@ -89,11 +101,29 @@ internal static class FrameRules
                 faults.Add(new(Fault.OffScreen, name, outside));
         }
         faults.AddRange(GroundClicks(body, hud.Concat(world).ToList()));
+        // A footnote's mark beside an icon reads as a second icon, which would be tapped for nothing.
+        foreach (var icon in icons)
+        foreach (var (marker, drawn) in Drawn.Markers())
+            if (Rect.Around(icon.Drawn.Center, icon.Drawn.Size * 2).Overlaps(drawn))
+                faults.Add(new(Fault.MarkerByIcon, $"{marker} beside the icon of {icon.Owner.Name}", 0));
+        faults.AddRange(
+            Covering.Check(
+                mattering,
+                [.. icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn, icon.Owner))],
+                [.. Bubbles()],
+                labels,
+                arrows
+            )
+        );
+        faults.AddRange(DrawOrder.Check(mattering));
         return faults;
     }
 
-    /// <summary>The player, and whoever near her offers her something, speaks, or can catch her.</summary>
-    private static IEnumerable<(string, Rect)> Mattering(PlayerView player, IEnumerable<SceneObject> offering) =>
+    /// <summary>The player, and whoever near her walks with her, offers her something, speaks, or can catch her.</summary>
+    private static IEnumerable<(BaseCharacterView Who, Rect Body)> Mattering(
+        PlayerView player,
+        IEnumerable<SceneObject> offering
+    ) =>
         BRTools
             .GameManager.CharacterCollection.Select(shell => shell.Get<BaseCharacterView>())
             .OfType<BaseCharacterView>()
@@ -106,14 +136,25 @@ internal static class FrameRules
                 )
                 && (
                     who == player
+                    || who.IsFollowing
                     || offering.Contains(who.SceneObject)
                     || who.SceneObject.GetInChildren<BarkUI>()?.Shown is not null
                     || who.SceneObject.GetAllInChildren<SightCone>()
                         .Any(cone => cone.SceneObject.Get<SpriteRenderer>() is { IsRunning: true })
                 )
             )
-            .Select(who => (who.Name, Drawn.Body(who)))
+            .Select(who => (who, Drawn.Body(who)))
             .Where(who => !who.Item2.IsEmpty);
+
+    /// <summary>The speech bubbles that show, each with its speaker.</summary>
+    private static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Bubbles() =>
+        Stage
+            .Current.Scenes.FindAll<BarkUI>()
+            .Select(bark => (Bubble: bark.Shown, Speaker: bark.SceneObject.GetInParents<BaseCharacterView>()))
+            .Where(bark => bark is { Bubble: not null, Speaker: not null })
+            .Select(bark =>
+                ($"what {bark.Speaker!.Name} says", Drawn.OnScreen(bark.Bubble!.Value), bark.Speaker.SceneObject)
+            );
 
     /// <summary>The signs of exits and the names of people.</summary>
     private static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Labels() =>

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Moravel.Game.Tests.World.Sight;
 
 /// <summary>Takes the hint as soon as it is offered, and reads it after every step.</summary>
@@ -29,5 +31,39 @@ internal static class HintRule
         });
         if (entries.Count > 0 && entries.TrueForAll(entry => entry.Done))
             yield return new(Fault.StaleHint, $"\"{hint}\", the hint of entry {entries[0].Entry}", 0);
+        else if (game.Run(() => Done(hint)) is { } step)
+            yield return new(Fault.StaleHint, $"\"{hint}\", {step}", 0);
+    }
+
+    /// <summary>
+    /// A step of its own entry that she has taken: the hint sends her to the place she stands in, or has her leave a
+    /// place she has left. The places are read by their names in the hint, as a player reads them.
+    /// </summary>
+    private static string? Done(string hint)
+    {
+        var places = Ddb
+            .Engine.Library.Locations.Select(place =>
+                (place.Name, Called: Ddb.Engine.LocalizedLocationName(place.Name))
+            )
+            .Select(place => place with { Called = Regex.Replace(place.Called, "^The ", "") })
+            .OrderByDescending(place => place.Called.Length)
+            .ToList();
+        foreach (Match order in Regex.Matches(hint, @"\b(to|leave) the (?=(.+))", RegexOptions.IgnoreCase))
+        {
+            var (going, rest) = (
+                order.Groups[1].Value.Equals("to", StringComparison.OrdinalIgnoreCase),
+                order.Groups[2].Value
+            );
+            if (
+                places.Find(place => rest.StartsWith(place.Called, StringComparison.OrdinalIgnoreCase))
+                is not { Name: { } place }
+            )
+                continue;
+            if (going && place == Ddb.CurLevelName)
+                return $"which sends her to {place}, where she is";
+            if (!going && place != Ddb.CurLevelName)
+                return $"which has her leave {place}, which she has left";
+        }
+        return null;
     }
 }
