@@ -30,6 +30,9 @@ public sealed class KeepInSight : Component
 
     internal bool IsSign => _isSign;
 
+    /// <summary>Whether this is the name of that person, and shows.</summary>
+    internal bool Shows(BaseCharacterView who) => _owner == who && _name is { IsRunning: true };
+
     protected override void OnEnabled() => PlainSight.Current.Add(this);
 
     protected override void OnDisabled() => PlainSight.Current.Remove(this);

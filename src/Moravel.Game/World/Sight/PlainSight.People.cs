@@ -64,19 +64,31 @@ public sealed partial class PlainSight
         Kept = Inflated(drawn.Width > window.Width || drawn.Height > window.Height ? hers : all);
     }
 
-    /// <summary>Whoever near her, or nearly so, walks with her, offers her something, speaks, or watches.</summary>
-    private static bool Matters(BaseCharacterView who, PlayerView player) =>
+    /// <summary>
+    /// Whoever near her, or nearly so, walks with her, shows her their name, offers her something, speaks, or watches.
+    /// </summary>
+    private bool Matters(BaseCharacterView who, PlayerView player) =>
         who != player
         && who.SceneObject.IsActive
         && Vector2.Distance(who.SceneObject.Position2D, player.SceneObject.Position2D) <= Near + Approach
         && (
             who.IsFollowing
+            // A name shows whom she can talk to, as much as an icon does.
+            || ShowsName(who)
             // Its icon shows, or its box is chosen to show one.
             || who.SceneObject.GetInChildren<TriggerIconNewVC>()?.IsShown == true
             || IconChoice.Current.Chosen?.SceneObject.GetInParents<BaseCharacterView>() == who
             || who.SceneObject.GetInChildren<BarkUI>()?.Shown is not null
             || who.SceneObject.GetInChildren<SightCone>()?.IsWatching == true
         );
+
+    private bool ShowsName(BaseCharacterView who)
+    {
+        foreach (var label in _labels)
+            if (label.Shows(who))
+                return true;
+        return false;
+    }
 
     /// <summary>A rectangle of the world with the room kept around people.</summary>
     private static Rect Inflated(Rect world) => Rect.Around(world.Center, world.Size + new Vector2(2 * Lead));

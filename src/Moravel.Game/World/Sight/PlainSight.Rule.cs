@@ -18,7 +18,15 @@ public sealed partial class PlainSight
     /// given). Each way is then brought wholly into the window and out from under the HUD; one that this pushes back onto
     /// something is not taken while another clears, and one that lands on her is taken last.
     /// </summary>
-    internal Vector2 Placing(Rect thing, Keeping keeping, Rect owner = default, List<Rect>? also = null)
+    /// <param name="stay">A way it already lies by, kept for as long as it clears and home does not: as she walks, the
+    /// shortest way can swap from one frame to the next, and the thing would leap from under a finger.</param>
+    internal Vector2 Placing(
+        Rect thing,
+        Keeping keeping,
+        Rect owner = default,
+        List<Rect>? also = null,
+        Vector2 stay = default
+    )
     {
         var keep = new KeptOff(this, keeping, owner, also);
         var her = keep.Her;
@@ -26,6 +34,12 @@ public sealed partial class PlainSight
         var count = 0;
         if (keep.On(thing) is null)
             ways[count++] = Vector2.Zero;
+        else if (
+            stay != Vector2.Zero
+            && BroughtIn(thing, stay, keeping, her) is var kept
+            && keep.On(Moved(thing, kept)) is null
+        )
+            return kept;
         var first = count;
         // Up above her head, as a sign hangs, if it lies on her, then past whatever else lies there. An icon may come
         // down to her head as well, where it is nearer her than where it floats.

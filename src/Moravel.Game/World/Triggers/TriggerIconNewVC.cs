@@ -72,7 +72,7 @@ public sealed class TriggerIconNewVC : Component
         var home = Rect.Around(SceneObject.Position2D + size * (new Vector2(0.5f) - Button.Pivot), size);
         // A held icon stays where the finger found it, or the release lands beside it as she stops and the tap is lost.
         if (!Press.IsPressed)
-            _shift = sight.Placing(home, Keeping.Icon);
+            _shift = sight.Placing(home, Keeping.Icon, stay: _shift);
         Button.At = SceneObject.ToLocal(SceneObject.Position2D + _shift);
         sight.Placed(home with { X = home.X + _shift.X, Y = home.Y + _shift.Y });
     }

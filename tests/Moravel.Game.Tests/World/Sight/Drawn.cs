@@ -58,6 +58,24 @@ internal static class Drawn
         return ((int)drawing.SortingLayer, drawing.SortingOrder, -drawing.SceneObject.Position.Z);
     }
 
+    /// <summary>The rectangle that a text's letters fill, of the box that a graphic fills.</summary>
+    public static Rect Ink((Graphic Graphic, Rect Screen) drawn)
+    {
+        var lines = drawn.Graphic is Label label
+            ? label.Layout.Lines.Where(line => line.Page == label.Page).Select(line => line.Bounds).ToList()
+            : [];
+        if (lines.Count == 0)
+            return drawn.Screen;
+        // Lines are laid from the top left of the box, downwards.
+        var (box, screen) = (drawn.Graphic.Rect.Bounds.Size, drawn.Screen);
+        var (left, right) = (lines.Min(line => line.Left) / box.X, lines.Max(line => line.Right) / box.X);
+        var (top, bottom) = (lines.Min(line => line.Top) / box.Y, lines.Max(line => line.Bottom) / box.Y);
+        return Rect.Between(
+            new Vector2(screen.Left + screen.Width * left, screen.Top - screen.Height * bottom),
+            new Vector2(screen.Left + screen.Width * right, screen.Top - screen.Height * top)
+        );
+    }
+
     public static Rect OnScreen(Rect world) =>
         Rect.Between(Camera.Main.WorldToScreen(world.Min), Camera.Main.WorldToScreen(world.Max));
 

@@ -33,8 +33,12 @@ internal static class FrameRules
         var hud = widgets.Select(drawn => drawn.Screen).ToList();
         var world = Drawn.Canvases(inWorld: true).SelectMany(Drawn.Graphics).Select(drawn => drawn.Screen).ToList();
         var body = Drawn.Body(player);
-        var mattering = Mattering(player, icons.Select(icon => icon.Owner)).ToList();
-        var labels = Labels().ToList();
+        var labels = Labels(drawn => drawn.Item2).ToList();
+        // Whoever shows her their name is someone to talk to, as much as one who offers an icon.
+        var mattering = Mattering(player, icons.Select(icon => icon.Owner).Concat(labels.Select(label => label.Owner)))
+            .ToList();
+        // A name is set in a box much wider than itself, and lies on someone only where its letters do.
+        var inked = Labels(Drawn.Ink).ToList();
         // The arrows of the ways out that she is near, as near as whoever matters.
         var arrows = Drawn
             .Arrows()
@@ -111,7 +115,7 @@ internal static class FrameRules
                 mattering,
                 [.. icons.Select(icon => ($"the icon of {icon.Owner.Name}", icon.Drawn, icon.Owner))],
                 [.. Bubbles()],
-                labels,
+                inked,
                 arrows
             )
         );
@@ -119,7 +123,10 @@ internal static class FrameRules
         return faults;
     }
 
-    /// <summary>The player, and whoever near her walks with her, offers her something, speaks, or can catch her.</summary>
+    /// <summary>
+    /// The player, and whoever near her walks with her, shows her their name, offers her something, speaks, or can catch
+    /// her.
+    /// </summary>
     private static IEnumerable<(BaseCharacterView Who, Rect Body)> Mattering(
         PlayerView player,
         IEnumerable<SceneObject> offering
@@ -157,14 +164,16 @@ internal static class FrameRules
             );
 
     /// <summary>The signs of exits and the names of people.</summary>
-    private static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Labels() =>
+    private static IEnumerable<(string Name, Rect Drawn, SceneObject Owner)> Labels(
+        Func<(Graphic, Rect), Rect> measure
+    ) =>
         Drawn
             .Canvases(inWorld: true)
             .Where(canvas => canvas.SceneObject.Name == "NameUI")
             .Select(canvas =>
                 (
                     $"the name of {canvas.SceneObject.Parent!.Name}",
-                    Drawn.Union(Drawn.Graphics(canvas).Select(drawn => drawn.Screen)),
+                    Drawn.Union(Drawn.Graphics(canvas).Select(measure)),
                     canvas.SceneObject.Parent!
                 )
             )
